@@ -1,0 +1,268 @@
+namespace ParasolRun.Engine;
+
+public sealed partial class Runtime
+{
+    internal void OnComponentAdded(Component c)
+    {
+        if (c.Object.ActiveInHierarchy) CreateAndRefresh(c);
+    }
+
+    void CreateAndRefresh(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Created)
+        {
+            c.Created = true;
+            c.OnCreated();
+        }
+        RefreshRunning(c);
+    }
+
+    /// <summary>Brings a component's running state in line with its enabled flag and its object's activity.</summary>
+    internal void RefreshRunning(Component c)
+    {
+        bool should = c.Created && !c.IsDestroyed && c.Enabled && c.Object.IsLive && c.Object.ActiveInHierarchy;
+        if (should == c.Running) return;
+        c.Running = should;
+        var hooks = HookTable.For(c.GetType());
+        if (should)
+        {
+            if ((hooks & HookTable.Hooks.Update) != 0) updaters.Add(c);
+            if ((hooks & HookTable.Hooks.LateUpdate) != 0) lateUpdaters.Add(c);
+            if ((hooks & HookTable.Hooks.PhysicsStep) != 0) physicsSteppers.Add(c);
+            if (!c.Started) pendingStart.Add(c);
+            c.OnActivated();
+        }
+        else
+        {
+            updaters.Remove(c);
+            lateUpdaters.Remove(c);
+            physicsSteppers.Remove(c);
+            c.OnDeactivated();
+        }
+    }
+
+    void ActivateTree(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) CreateAndRefresh(comps[i]);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) ActivateTree(children[i].Object);
+    }
+
+    void DeactivateTree(SceneObject obj)
+    {
+        if (!obj.ActiveSelf && obj.Transform.Parent != null && obj.Transform.Parent.Object.ActiveInHierarchy) return;
+        Routines.StopAllOn(obj);
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) RefreshRunning(comps[i]);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Object.ActiveSelf) DeactivateTree(children[i].Object);
+    }
+
+    internal void ApplyActivation(SceneObject obj, bool wasActive)
+    {
+        bool now = obj.ActiveInHierarchy;
+        if (now == wasActive) return;
+        if (now) ActivateTree(obj);
+        else DeactivateTree(obj);
+    }
+
+    internal void OnReparented(SceneObject obj, bool wasActive)
+    {
+        if (obj.Transform.Parent == null) { if (!roots.Contains(obj)) roots.Add(obj); }
+        else roots.Remove(obj);
+        if (obj.Transform.Parent is { } p && !p.Object.IsLive) return;
+        ApplyActivation(obj, wasActive);
+    }
+
+    // Destruction ------------------------------------------------------------
+
+    /// <summary>Destroys an object and its children at the end of this frame (or after a delay).</summary>
+    public void Destroy(SceneObject obj, float delay = 0)
+    {
+        if (obj.IsDestroyed || obj.DestroyQueued) return;
+        if (delay > 0) { delayedDestroys.Add((obj, Time.TimeExact + delay)); return; }
+        if (!obj.IsLive) { obj.IsDestroyed = true; return; }
+        obj.DestroyQueued = true;
+        destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component c)
+    {
+        if (c.IsDestroyed || c.DestroyQueued) return;
+        c.DestroyQueued = true;
+        componentDestroyQueue.Add(c);
+    }
+
+    void RunDelayedDestroys()
+    {
+        if (delayedDestroys.Count == 0) return;
+        double now = Time.TimeExact + 1e-9;
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].Due > now) continue;
+            var obj = delayedDestroys[i].Obj;
+            delayedDestroys.RemoveAt(i);
+            Destroy(obj);
+        }
+    }
+
+    void FlushDestroys()
+    {
+        // destroy hooks may destroy more; keep going until nothing is queued
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            if (componentDestroyQueue.Count > 0)
+            {
+                var comps = componentDestroyQueue.ToArray();
+                componentDestroyQueue.Clear();
+                foreach (var c in comps) DestroyComponentNow(c);
+            }
+            if (destroyQueue.Count > 0)
+            {
+                var objs = destroyQueue.ToArray();
+                destroyQueue.Clear();
+                foreach (var o in objs) DestroyObjectNow(o);
+            }
+        }
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.IsDestroyed = true;
+        if (c.Running)
+        {
+            c.Running = false;
+            updaters.Remove(c);
+            lateUpdaters.Remove(c);
+            physicsSteppers.Remove(c);
+            c.OnDeactivated();
+        }
+        Routines.StopAll(c);
+        Delayed.CancelAllOf(c);
+        if (c.Created) c.OnDestroyed();
+        c.Object.RemoveComponentNow(c);
+    }
+
+    void DestroyObjectNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        obj.IsDestroyed = true; // makes every component stop running
+        MarkTree(obj);
+        DeactivateForDestroy(obj);
+        DestroyTreeHooks(obj);
+        obj.Transform.DetachFromParentForDestroy();
+        roots.Remove(obj);
+    }
+
+    static void MarkTree(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var child in obj.Transform.Children) MarkTree(child.Object);
+    }
+
+    void DeactivateForDestroy(SceneObject obj)
+    {
+        Routines.StopAllOn(obj);
+        foreach (var c in obj.Components)
+        {
+            if (!c.Running) continue;
+            c.Running = false;
+            updaters.Remove(c);
+            lateUpdaters.Remove(c);
+            physicsSteppers.Remove(c);
+            c.OnDeactivated();
+        }
+        foreach (var child in obj.Transform.Children) DeactivateForDestroy(child.Object);
+    }
+
+    void DestroyTreeHooks(SceneObject obj)
+    {
+        foreach (var c in obj.Components.ToArray())
+        {
+            c.IsDestroyed = true;
+            Delayed.CancelAllOf(c);
+            if (c.Created) c.OnDestroyed();
+        }
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyTreeHooks(child.Object);
+    }
+
+    /// <summary>Destroys every object of the scene that is not kept across loads, at once.</summary>
+    internal void UnloadScene()
+    {
+        FlushDestroys();
+        foreach (var root in roots.ToArray())
+            if (!root.KeepAcrossLoads) DestroyObjectNow(root);
+        delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
+        FlushDestroys();
+    }
+
+    // Queries ----------------------------------------------------------------
+
+    /// <summary>The first component of a type or interface among active objects, in scene order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var root in roots)
+        {
+            var found = FindIn<T>(root);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static T? FindIn<T>(SceneObject obj) where T : class
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return null;
+        foreach (var c in obj.Components)
+            if (c is T t && !c.IsDestroyed && !c.DestroyQueued) return t;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindIn<T>(child.Object);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of a type or interface among active objects, in scene order.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in roots) CollectIn(root, list);
+        return list;
+    }
+
+    static void CollectIn<T>(SceneObject obj, List<T> list) where T : class
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        foreach (var c in obj.Components)
+            if (c is T t && !c.IsDestroyed && !c.DestroyQueued) list.Add(t);
+        foreach (var child in obj.Transform.Children) CollectIn(child.Object, list);
+    }
+
+    /// <summary>An active object by name anywhere in the scene.</summary>
+    public SceneObject? FindObject(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindObjectIn(root, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static SceneObject? FindObjectIn(SceneObject obj, string name)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return null;
+        if (obj.Name == name) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindObjectIn(child.Object, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+
+namespace ParasolRun.Engine;
+
+public enum Space { World, Self }
+
+/// <summary>
+/// Position, rotation about the depth axis (degrees, counter-clockwise) and scale of an object,
+/// relative to its parent. World values are derived by walking up the parent chain.
+/// </summary>
+public sealed class Transform
+{
+    static long changeCounter;
+
+    readonly List<Transform> children = new();
+    Vector3 localPosition;
+    float localRotation;
+    Vector3 localScale = Vector3.One;
+    long version;
+
+    internal Transform(SceneObject owner) { Object = owner; version = ++changeCounter; }
+
+    public SceneObject Object { get; }
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent != null) t = t.Parent;
+            return t;
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever this transform or any ancestor changes; colliders use it to know when to refresh.
+    /// </summary>
+    public long HierarchyVersion
+    {
+        get
+        {
+            long v = version;
+            for (var p = Parent; p != null; p = p.Parent)
+                if (p.version > v) v = p.version;
+            return v;
+        }
+    }
+
+    void Touch() => version = ++changeCounter;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; Touch(); }
+    }
+
+    public float LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; Touch(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; Touch(); }
+    }
+
+    public Vector3 Position
+    {
+        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation in degrees (not normalised).</summary>
+    public float Rotation
+    {
+        get => Parent == null ? localRotation : Parent.Rotation + localRotation;
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>World rotation read back as an angle in [0, 360).</summary>
+    public float EulerZ => Normalize(Rotation);
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = localScale;
+            for (var p = Parent; p != null; p = p.Parent) s *= p.localScale;
+            return s;
+        }
+    }
+
+    public Vector2 Right
+    {
+        get
+        {
+            float r = Rotation * MathF.PI / 180f;
+            return new Vector2(MathF.Cos(r), MathF.Sin(r));
+        }
+    }
+
+    public Vector2 Up
+    {
+        get
+        {
+            float r = Rotation * MathF.PI / 180f;
+            return new Vector2(-MathF.Sin(r), MathF.Cos(r));
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var s = LossyScale;
+        var scaled = new Vector2(local.X * s.X, local.Y * s.Y);
+        var rotated = Rotate(scaled, Rotation);
+        var p = Position;
+        return new Vector3(p.X + rotated.X, p.Y + rotated.Y, p.Z + local.Z * s.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = Position;
+        var s = LossyScale;
+        var d = Rotate(new Vector2(world.X - p.X, world.Y - p.Y), -Rotation);
+        return new Vector3(
+            s.X == 0 ? 0 : d.X / s.X,
+            s.Y == 0 ? 0 : d.Y / s.Y,
+            s.Z == 0 ? 0 : (world.Z - p.Z) / s.Z);
+    }
+
+    /// <summary>Direction from local to world space: rotation only, as a translation along own axes.</summary>
+    public Vector2 TransformDirection(Vector2 local) => Rotate(local, Rotation);
+
+    public void Translate(Vector3 delta, Space space = Space.Self)
+    {
+        if (space == Space.Self)
+        {
+            var d = Rotate(new Vector2(delta.X, delta.Y), Rotation);
+            delta = new Vector3(d.X, d.Y, delta.Z);
+        }
+        Position += delta;
+    }
+
+    public void Translate(float x, float y, Space space = Space.Self) => Translate(new Vector3(x, y, 0), space);
+
+    public void Rotate(float degrees) => LocalRotation = localRotation + degrees;
+
+    /// <summary>Re-parents, by default keeping the world position and rotation.</summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Object.Name}' cannot become a child of its own descendant.");
+
+        var worldPos = Position;
+        var worldRot = Rotation;
+        bool wasActive = Object.ActiveInHierarchy;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepWorld)
+        {
+            localPosition = parent == null ? worldPos : parent.InverseTransformPoint(worldPos);
+            localRotation = parent == null ? worldRot : worldRot - parent.Rotation;
+        }
+        Touch();
+        Object.OnHierarchyChanged(wasActive);
+    }
+
+    public Transform? Find(string name)
+    {
+        foreach (var c in children)
+            if (c.Object.Name == name) return c;
+        return null;
+    }
+
+    public static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0) return v;
+        float r = degrees * MathF.PI / 180f;
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    public static float Normalize(float degrees)
+    {
+        float d = degrees % 360f;
+        if (d < 0) d += 360f;
+        return d >= 360f ? 0 : d;
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+}

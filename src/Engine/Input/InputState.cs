@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace ParasolRun.Engine;
+
+/// <summary>
+/// The input snapshot of the current frame, read once at the input phase; everything in the frame
+/// sees the same values. Pointer positions are on the 1280x720 canvas.
+/// </summary>
+public sealed class InputState
+{
+    internal static readonly int KeyCount = Enum.GetValues<Key>().Length + 1;
+
+    readonly bool[] held = new bool[KeyCount];
+    readonly bool[] previous = new bool[KeyCount];
+    readonly InputSample sample = new();
+    bool pointerHeld, pointerPrevious;
+
+    public IInputSource Source { get; set; } = new NoInput();
+
+    public bool GetKey(Key key) => held[(int)key];
+    public bool GetKeyDown(Key key) => held[(int)key] && !previous[(int)key];
+    public bool GetKeyUp(Key key) => !held[(int)key] && previous[(int)key];
+
+    public bool AnyKey { get; private set; }
+    public bool AnyKeyDown { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld => pointerHeld;
+    public bool PointerDown => pointerHeld && !pointerPrevious;
+    public bool PointerUp => !pointerHeld && pointerPrevious;
+
+    internal void Read(int frame)
+    {
+        Array.Copy(held, previous, KeyCount);
+        pointerPrevious = pointerHeld;
+        Source.Read(frame, sample);
+        Array.Copy(sample.Held, held, KeyCount);
+        pointerHeld = sample.PointerHeld;
+        PointerPosition = sample.PointerPosition;
+        AnyKey = false;
+        AnyKeyDown = PointerDown;
+        for (int i = 1; i < KeyCount; i++)
+        {
+            if (!held[i]) continue;
+            AnyKey = true;
+            if (!previous[i]) AnyKeyDown = true;
+        }
+    }
+}
