@@ -62,17 +62,20 @@ public sealed class SceneObject
         if (IsLive) Runtime!.OnReparented(this, wasActive);
     }
 
+    /// <summary>Adds a new component; <paramref name="configure"/> sets its fields before any hook runs.</summary>
     public T AddComponent<T>(Action<T>? configure = null) where T : Component, new()
     {
         var c = new T();
+        c.Attach(this);
         configure?.Invoke(c);
-        AddComponent(c);
+        components.Add(c);
+        if (IsLive) Runtime!.OnComponentAdded(c);
         return c;
     }
 
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.Object != null) throw new InvalidOperationException("Component already belongs to an object.");
+        if (component.IsAttached) throw new InvalidOperationException("Component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
         if (IsLive) Runtime!.OnComponentAdded(component);
