@@ -27,6 +27,8 @@ public sealed class Canvas : Component
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         bool clipped = false;
+        // the button's look applies to its own image too, whatever the component order
+        if (obj.GetComponent<Button>() is { Enabled: true } button) feel = button.Feel(feel);
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -34,9 +36,6 @@ public sealed class Canvas : Component
             if (!c.Enabled || c.IsDestroyed) continue;
             switch (c)
             {
-                case Button b:
-                    feel = b.Feel(feel);
-                    break;
                 case UIGraphic g:
                     g.DrawUI(surface, feel);
                     break;
