@@ -1,2 +1,1 @@
-// Scene singletons and the run globals are static: tests must not share them in parallel.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
