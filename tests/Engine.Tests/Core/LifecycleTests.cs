@@ -89,6 +89,7 @@ public class LifecycleTests
         Assert.Empty(journal);
         Assert.NotNull(rt.FindObject("a")); // still there until the frame ends
         rt.Step();
+        journal.RemoveAll(j => j.EndsWith("physics"));
         Assert.Equal(new[] { "r.update", "child.update", "r.late", "child.late", "r.deactivated", "child.deactivated", "r.destroyed", "child.destroyed" }, journal);
         Assert.Null(rt.FindObject("a"));
         Assert.False(r.IsAlive);

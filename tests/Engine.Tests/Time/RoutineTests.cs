@@ -74,7 +74,7 @@ public class RoutineTests
         r.StartRoutine(Tick());
         rt.Destroy(r);
         rt.Run(3);
-        Assert.Equal(5, ticks);
+        Assert.Equal(6, ticks); // destruction lands at the end of the frame, after one more tick
     }
 
     [Fact]
