@@ -39,15 +39,19 @@ public partial class Controller2D : RaycastController
 
         if (velocity.X != 0) collisions.faceDir = MathF.Sign(velocity.X);
 
-        if (velocity.Y < 0) DescendSlope(ref velocity);
-
-        if (HandlePhysic)
+        // without its box there is nothing to cast rays from: the object just moves
+        if (boxcollider != null && !boxcollider.IsDestroyed)
         {
-            HorizontalCollisions(ref velocity);
-            if (velocity.Y != 0) VerticalCollisions(ref velocity);
-        }
+            if (velocity.Y < 0) DescendSlope(ref velocity);
 
-        CheckGroundedAhead();
+            if (HandlePhysic)
+            {
+                HorizontalCollisions(ref velocity);
+                if (velocity.Y != 0) VerticalCollisions(ref velocity);
+            }
+
+            CheckGroundedAhead();
+        }
 
         Transform.Translate(velocity, Space.World);
 

@@ -190,6 +190,5 @@ public partial class Player : Component, IListener
         return include ? mask | (1 << layer) : mask & ~(1 << layer);
     }
 
-    /// <summary>Plays a clip through the sound manager; skipped while the scene has none.</summary>
-    partial void PlaySfx(AudioClip? clip, float volume);
+    static void PlaySfx(AudioClip? clip, float volume) => SoundManager.PlaySfx(clip, volume);
 }
