@@ -1,14 +1,11 @@
 namespace ParasolRun.Game;
 
-// The run reaches parts of the scene that come later: the level holder and finish, the menus,
+// The run reaches parts of the scene that come later: the level's finish, the menus,
 // the advertising object and the chaser. Each of them supplies the body of its calls here in its
 // own part of this class (GameManager.<Part>.cs); a call without a body does nothing, which is
 // what the run must do while the scene has no such object.
 public partial class GameManager
 {
-    /// <summary>Spawns the template of the level being played.</summary>
-    partial void SpawnLevel();
-
     /// <summary>Horizontal position of the level's finish, if it has one.</summary>
     partial void FindFinishX(ref float? x);
 

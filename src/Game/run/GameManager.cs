@@ -54,7 +54,8 @@ public partial class GameManager : Component
 
     IEnumerator<object?> StartCo()
     {
-        SpawnLevel();
+        var holder = LevelHolder.Instance;
+        if (holder != null && holder.IsAlive) holder.SpawnLevel();
         yield return null; // the spawned level's objects exist from the next frame
 
         if (!HasPlayer)
