@@ -75,7 +75,7 @@ sealed partial class MapReader
         }
         if (bad > 0)
         {
-            var more = bad > 1 ? $" (and {bad - 1} more cells)" : "";
+            var more = bad switch { 1 => "", 2 => " (and 1 more cell)", _ => $" (and {bad - 1} more cells)" };
             Error(where, $"tile id {cells[firstBad].Gid} at column {firstBad % width}, row {firstBad / width} is beyond every tileset (the last tile id is {LastGid()}){more}");
         }
         return new TileLayer { Width = width, Height = height, Cells = cells };
