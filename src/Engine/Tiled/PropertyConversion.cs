@@ -44,7 +44,7 @@ static class PropertyConversion
     static object? ToEnum(MapProperty p, Type field, ref string problem)
     {
         if (p.Value is string s && Enum.TryParse(field, s, ignoreCase: false, out var named) && Enum.IsDefined(field, named!)) return named;
-        if (p.Value is long l && Enum.IsDefined(field, System.Convert.ChangeType(l, Enum.GetUnderlyingType(field)))) return Enum.ToObject(field, l);
+        if (p.Value is long l && l is >= int.MinValue and <= int.MaxValue && Enum.IsDefined(field, Enum.ToObject(field, l))) return Enum.ToObject(field, l);
         problem = $"{(p.Value is string t ? $"\"{t}\"" : p.Value)} is not one of {string.Join(", ", Enum.GetNames(field))}";
         return null;
     }
@@ -74,6 +74,6 @@ static class PropertyConversion
         if (t == typeof(Color)) return "a colour (color)";
         if (t == typeof(Vector2)) return "a Vector2 (class property with x and y)";
         if (IsReference(t)) return "a reference to another object (object)";
-        return $"a {t.Name}, which no map property can set";
+        return $"of type {t.Name}, which no map property can set";
     }
 }
