@@ -17,7 +17,7 @@ internal static class ShapeRaycast
     {
         t = 0;
         normal = default;
-        float lower = 0, upper = maxT;
+        float lower = 0, upper = float.PositiveInfinity; // upper: where the ray leaves the shape
         int entering = -1;
         var vs = s.Vertices;
         var ns = s.Normals;
@@ -40,7 +40,7 @@ internal static class ShapeRaycast
             {
                 upper = edgeT;
             }
-            if (upper < lower) return false;
+            if (upper < lower || lower > maxT) return false;
         }
 
         if (entering >= 0)
