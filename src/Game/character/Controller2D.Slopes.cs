@@ -20,14 +20,11 @@ public partial class Controller2D
         collisions.slopeAngle = slopeAngle;
     }
 
-    // an unlimited probe in practice: far deeper than any level
-    const float DescendProbeLength = 10_000f;
-
     void DescendSlope(ref Vector3 velocity)
     {
         int directionX = velocity.X < 0 ? -1 : 1;
         var origin = directionX == -1 ? raycastOrigins.bottomRight : raycastOrigins.bottomLeft;
-        var hit = Physics.Raycast(origin, -Vector2.UnitY, DescendProbeLength, collisionMask);
+        var hit = Physics.Raycast(origin, -Vector2.UnitY, float.PositiveInfinity, collisionMask);
         if (!hit) return;
 
         float slopeAngle = AngleFromUp(hit.Normal);
