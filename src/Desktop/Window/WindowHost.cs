@@ -22,6 +22,7 @@ public sealed class WindowHost : IDisposable
     readonly Graphics graphics;
     RenderTexture2D canvas;
     RaylibAudio? audio;
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     bool lastFocus;
     bool screenshotTaken;
 
@@ -130,7 +131,12 @@ public sealed class WindowHost : IDisposable
         if (graphics.Debug.Enabled)
             graphics.Debug.Note = $"{Raylib.GetFPS()} fps  frame {rt.Time.FrameCount}  {graphics.LastDrawnCount} drawn  audio: {AudioMixer.Of(rt).Backend}";
         Raylib.BeginTextureMode(canvas);
+        // blend colours as usual but keep the canvas opaque, or translucent drawing would let the
+        // black behind the canvas show through when it is put on screen
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         graphics.Draw(surface);
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 

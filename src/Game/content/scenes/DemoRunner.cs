@@ -7,7 +7,7 @@ namespace ParasolRun.Game.Content.Scenes;
 /// The demo's runner: runs right on its own, jumps on Space or the on-screen button, glides under
 /// its parasol while the jump is held on the way down, and collects the stars it touches.
 /// </summary>
-sealed class DemoRunner : Component
+sealed class DemoRunner : Component, IDebugDrawable
 {
     public float Speed = 4f;
     public float JumpSpeed = 9f;
@@ -23,12 +23,17 @@ sealed class DemoRunner : Component
     public AudioClip? JumpClip, StarClip;
     public readonly List<SceneObject> Stars = new();
 
+    /// <summary>Jumps and glides by itself until the player takes over (attract mode).</summary>
+    public bool AutoPlay = true;
+    public float AutoJumpEvery = 2.2f;
+
     Vector2 velocity;
+    float autoClock;
     bool grounded = true;
     bool buttonHeld;
     int collected;
 
-    public void PressJump() { buttonHeld = true; Jump(); }
+    public void PressJump() { AutoPlay = false; buttonHeld = true; Jump(); }
     public void ReleaseJump() => buttonHeld = false;
 
     void Jump()
@@ -42,8 +47,9 @@ sealed class DemoRunner : Component
     protected override void OnUpdate()
     {
         float dt = Time.DeltaTime;
+        if (Input.AnyKeyDown) AutoPlay = false;
         if (Input.GetKeyDown(Key.Space)) Jump();
-        bool holding = buttonHeld || Input.GetKey(Key.Space);
+        bool holding = buttonHeld || Input.GetKey(Key.Space) || AutoHold(dt);
         velocity.X = Speed;
         velocity.Y -= Gravity * dt;
         bool gliding = !grounded && holding && velocity.Y < -GlideFallSpeed;
@@ -55,6 +61,22 @@ sealed class DemoRunner : Component
         if (Dust != null) Dust.EmissionRate = grounded ? 20 : 0;
         if (CameraTarget != null) CameraTarget.Position = new Vector3(p.X + 2.5f, 2.2f, CameraTarget.Position.Z);
         Collect(new Vector2(p.X, p.Y + 0.6f));
+    }
+
+    bool AutoHold(float dt)
+    {
+        if (!AutoPlay) return false;
+        autoClock += dt;
+        if (autoClock >= AutoJumpEvery) { autoClock = 0; Jump(); }
+        return autoClock < AutoJumpEvery * 0.6f;
+    }
+
+    public void DrawDebug(DebugDraw draw)
+    {
+        // the ground probe and the reach within which stars are picked up
+        var p = Transform.Position;
+        for (int i = -1; i <= 1; i++) draw.Ray(new Vector2(p.X + i * 0.25f, p.Y + 0.3f), new Vector2(0, -0.6f), new Color(1, 0.3f, 0.3f));
+        draw.Circle(new Vector2(p.X, p.Y + 0.6f), 0.8f, new Color(1, 1, 1, 0.6f));
     }
 
     void Collect(Vector2 at)

@@ -57,6 +57,7 @@ static partial class DemoScene
     static void BuildGround(Runtime rt)
     {
         var ground = new SceneObject("Ground");
+        ground.AddComponent<BoxCollider>(b => { b.Size = new Vector2(206, 3); b.Offset = new Vector2(97, -1.5f); });
         for (int i = -6; i < 200; i++)
         {
             var tile = ground.AddChild($"Tile {i}", new Vector3(i + 0.5f, -0.5f, 0));
@@ -100,6 +101,7 @@ static partial class DemoScene
             p.StartSize = 0.22f; p.EndSize = 0f; p.StartColor = new Color(1f, 0.95f, 0.4f); p.EndColor = new Color(1f, 0.6f, 0.1f, 0); p.SortingLayer = 6;
         });
         rt.Add(sparkle);
+        runner.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.55f, 1.2f); b.Offset = new Vector2(0, 0.62f); });
         var sound = runner.AddComponent<AudioSource>();
         var r = runner.AddComponent<DemoRunner>(d =>
         {
@@ -133,6 +135,7 @@ static partial class DemoScene
             star.Transform.Position = new Vector3(x, y, 0);
             star.AddComponent<SpriteRenderer>(s => { s.Sprite = sprite; s.SortingLayer = 3; });
             star.AddComponent<DemoSpin>(s => s.DegreesPerSecond = 120);
+            star.AddComponent<CircleCollider>(c => { c.Radius = 0.3f; c.IsTrigger = true; });
             runner.Stars.Add(star);
             rt.Add(star);
         }
@@ -148,6 +151,7 @@ static partial class DemoScene
         var platform = new SceneObject("Platform");
         platform.AddComponent<ShapeRenderer>(s => { s.Kind = ShapeKind.RoundedRectangle; s.Size = new Vector2(2.4f, 0.4f); s.CornerRadius = 0.15f; s.Color = new Color(0.95f, 0.75f, 0.35f); s.SortingLayer = 2; });
         platform.AddComponent<DemoPlatform>(p => { p.From = from; p.To = to; });
+        platform.AddComponent<BoxCollider>(b => b.Size = new Vector2(2.4f, 0.4f));
         rt.Add(platform);
     }
 }
