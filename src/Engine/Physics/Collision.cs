@@ -2,27 +2,21 @@ using System.Numerics;
 
 namespace ParasolRun.Engine;
 
-/// <summary>
-/// A solid contact as one side sees it. The engine hands out the same instance for every event of
-/// one contact (enter, stays, exit), refreshed each step; copy what must outlive the handler.
-/// </summary>
+/// <summary>A solid contact as one side sees it, in one event.</summary>
 public sealed class Collision
 {
-    Collider collider = null!;
-    Collider ownCollider = null!;
-    Vector2 relativeVelocity;
-
     /// <summary>The other collider.</summary>
-    public required Collider Collider { get => collider; init => collider = value; }
+    public required Collider Collider { get; init; }
 
     /// <summary>The collider of the object receiving the event.</summary>
-    public required Collider OwnCollider { get => ownCollider; init => ownCollider = value; }
+    public required Collider OwnCollider { get; init; }
 
-    /// <summary>Own velocity minus the other's (a collider without a body counts as still).</summary>
-    public Vector2 RelativeVelocity { get => relativeVelocity; init => relativeVelocity = value; }
+    /// <summary>
+    /// Own velocity minus the other's, as they met in this step (a dynamic body's speed before it was
+    /// stopped by the surface; a collider without a body counts as still).
+    /// </summary>
+    public Vector2 RelativeVelocity { get; init; }
 
     /// <summary>The other collider's object.</summary>
     public SceneObject Object => Collider.Object;
-
-    internal void Refresh(Vector2 velocity) => relativeVelocity = velocity;
 }

@@ -9,7 +9,6 @@ internal sealed class Contact
     public ContactKind Kind;
     public bool Entered;  // its enter event went out
     public bool Removed;  // parted or left the world; its exit is queued
-    public Collision? ForA, ForB;
 
     public static long KeyOf(Collider a, Collider b)
         => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
@@ -23,6 +22,5 @@ internal sealed class Contact
         Kind = kind;
         Entered = false;
         Removed = false;
-        ForA = ForB = null;
     }
 }

@@ -45,12 +45,9 @@ internal sealed partial class ContactTracker
         }
         var va = c.A.AttachedBodyCache?.ContactVelocity ?? Vector2.Zero;
         var vb = c.B.AttachedBodyCache?.ContactVelocity ?? Vector2.Zero;
-        c.ForA ??= new Collision { Collider = c.B, OwnCollider = c.A };
-        c.ForB ??= new Collision { Collider = c.A, OwnCollider = c.B };
-        c.ForA.Refresh(va - vb);
-        c.ForB.Refresh(vb - va);
-        SendCollision(c.A, c.ForA, phase);
-        SendCollision(c.B, c.ForB, phase);
+        // a fresh record per event, so a handler may keep it
+        SendCollision(c.A, new Collision { Collider = c.B, OwnCollider = c.A, RelativeVelocity = va - vb }, phase);
+        SendCollision(c.B, new Collision { Collider = c.A, OwnCollider = c.B, RelativeVelocity = vb - va }, phase);
     }
 
     static void SendTrigger(Collider own, Collider other, Phase phase)

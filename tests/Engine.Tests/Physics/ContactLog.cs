@@ -14,6 +14,6 @@ class ContactLog : Component
     protected internal override void OnTriggerStay(Collider other) => Note("stay", other);
     protected internal override void OnTriggerExit(Collider other) => Note("exit", other);
     protected internal override void OnCollisionEnter(Collision c) { Note("hit", c.Collider); Collisions.Add(c); OnEnter?.Invoke(c.Collider); }
-    protected internal override void OnCollisionStay(Collision c) => Note("touch", c.Collider);
+    protected internal override void OnCollisionStay(Collision c) { Note("touch", c.Collider); Collisions.Add(c); }
     protected internal override void OnCollisionExit(Collision c) => Note("part", c.Collider);
 }
