@@ -14,6 +14,8 @@ public class CameraFollowTests
         public Rig(Vector2 targetAt, Vector2 cameraAt, Action<CameraFollow>? configure = null)
         {
             Runtime.Time.FixedFrameInterval = 1f / 60f;
+            // a run controller of this scene with no steered character, so none from another test leaks in
+            Runtime.Add(new SceneObject("GameManager")).AddComponent<GameManager>();
             var cam = new SceneObject("Main Camera");
             cam.Transform.Position = new Vector3(cameraAt, -10);
             Camera = cam.AddComponent<CameraFollow>(configure);
