@@ -27,7 +27,7 @@ public class LevelErrorTests
         ["Star setting"] = (m => m.Add("Star", 0, 0, 32, 32)["properties"] = new JsonArray(LevelMap.Property("value", "int", 5)),
             "level.tmj: object 3 (Star): property \"value\" names no field: Star has no settings"),
         ["Spring typo"] = (m => m.Add("Spring", 0, 0, 32, 32, name: "Left spring")["properties"] = new JsonArray(LevelMap.Property("forse", "float", 25)),
-            "level.tmj: object 3 \"Left spring\" (Spring): property \"forse\" names no field of Spring (did you mean \"force\"?) (its settings: force)"),
+            "level.tmj: object 3 \"Left spring\" (Spring): property \"forse\" names no field of Spring (did you mean \"force\"?) (its settings: anim, force)"),
         ["unknown layer"] = (m => m.Add("Ground", 0, 0, 32, 32)["properties"] = new JsonArray(LevelMap.Property("layer", "string", "Water")),
             "level.tmj: object 3 (Ground): property \"layer\" names the layer \"Water\", which the game does not have (layers: Default, Ground, Player, Enemy, LevelUponJump"),
         ["spring tile"] = (m => { var c = new uint[LevelMap.Width * LevelMap.Height]; c[20] = 12; m.AddTiles("Tiles", c); },
