@@ -1,0 +1,180 @@
+namespace ParasolRun.Engine.Tiled;
+
+public sealed partial class LevelBuilder
+{
+    NodePlan? PlanObject(MapObject o)
+    {
+        // unclassed text is a designer's note
+        if (o.Shape == ObjectShape.Text && o.Class.Length == 0) return null;
+        var where = o.Describe();
+        if (o.Class.Length == 0)
+        {
+            Error(where, $"has no class: give it one of {ClassList()}");
+            return null;
+        }
+        var cls = table.Find(o.Class);
+        if (cls == null)
+        {
+            Error(where, $"unknown class \"{o.Class}\"{Suggest(o.Class, table.Objects.Select(c => c.Name))}; the classes are {ClassList()}");
+            return null;
+        }
+        var plan = new NodePlan
+        {
+            Name = cls.ObjectName ?? (o.Name.Length > 0 ? o.Name : o.Class),
+            Position = o.Placement.Position,
+            Rotation = o.Placement.Rotation,
+            MapId = o.Id,
+            Source = o,
+            Configure = cls.Configure,
+        };
+        objects[o.Id] = (plan, o);
+        if (!Accepts(cls.Shapes, o.Shape))
+        {
+            Error(where, $"must be {ShapeList(cls.Shapes)}, not {ShapeName(o.Shape)}");
+            return plan;
+        }
+        AddInfo(plan, o);
+        AddCollider(plan, cls, o, where);
+        ApplyTagAndLayer(plan, cls, o.Properties, where);
+        SetFields(plan, cls, o, where);
+        return plan;
+    }
+
+    void AddInfo(NodePlan plan, MapObject o)
+    {
+        int order = drawOrder++;
+        var set = o.Shape == ObjectShape.Tile ? map.Resolve(o.Tile.Gid) : null;
+        plan.Add(() => new MapObjectInfo
+        {
+            Source = o,
+            Size = o.Placement.Size,
+            Points = o.Placement.Points,
+            Tileset = set?.Set,
+            TileId = set?.LocalId ?? 0,
+            DrawOrder = order,
+        });
+    }
+
+    void AddCollider(NodePlan plan, ObjectClass cls, MapObject o, string where)
+    {
+        if (cls.Collider == ColliderRole.None) return;
+        bool trigger = cls.Collider == ColliderRole.Trigger;
+        var size = o.Placement.Size;
+        switch (o.Shape)
+        {
+            case ObjectShape.Point:
+                float radius = cls.PointRadius;
+                plan.Add(() => new CircleCollider { Radius = radius, IsTrigger = trigger });
+                break;
+            case ObjectShape.Rectangle or ObjectShape.Tile or ObjectShape.Text:
+                if (size.X <= 0 || size.Y <= 0) Error(where, "has no size: its width and height must be above 0");
+                else plan.Add(() => new BoxCollider { Size = size, IsTrigger = trigger });
+                break;
+            case ObjectShape.Ellipse:
+                if (size.X <= 0 || size.Y <= 0) Error(where, "has no size: its width and height must be above 0");
+                else if (MathF.Abs(size.X - size.Y) > 1e-3f * MathF.Max(size.X, size.Y))
+                    Error(where, "an ellipse here must be a circle: give it equal width and height");
+                else plan.Add(() => new CircleCollider { Radius = size.X / 2, IsTrigger = trigger });
+                break;
+            case ObjectShape.Polygon:
+                var points = ConvexPolygon.Prepare(o.Placement.Points, out var problem);
+                if (points == null) Error(where, problem);
+                else plan.Add(() => new PolygonCollider { Points = (System.Numerics.Vector2[])points.Clone(), IsTrigger = trigger });
+                break;
+        }
+    }
+
+    void ApplyTagAndLayer(NodePlan plan, ObjectClass cls, PropertySet properties, string where)
+    {
+        plan.Tag = cls.Tag;
+        var layerName = cls.Layer;
+        var source = $"class {cls.Name}";
+        if (properties.Find("tag") is { } tag)
+        {
+            if (tag.Kind == PropertyKind.String && tag.Value is string { Length: > 0 } t) plan.Tag = t;
+            else Error(where, "property \"tag\" must be a string naming a tag");
+        }
+        if (properties.Find("layer") is { } layer)
+        {
+            if (layer.Kind == PropertyKind.String && layer.Value is string { Length: > 0 } l) (layerName, source) = (l, "property \"layer\"");
+            else Error(where, "property \"layer\" must be a string naming a layer");
+        }
+        plan.Layer = LayerIndex(layerName, where, source);
+    }
+
+    void SetFields(NodePlan plan, ObjectClass cls, MapObject o, string where)
+    {
+        var type = cls.ComponentType;
+        if (type != null)
+        {
+            plan.Main = cls.CreateComponent;
+            plan.ComponentTypes.Add(type);
+        }
+        var fields = type != null ? ComponentFields.Of(type) : new Dictionary<string, System.Reflection.FieldInfo>();
+        foreach (var p in o.Properties.Items)
+        {
+            if (p.Name is "tag" or "layer") continue;
+            var what = $"property \"{p.Name}\"";
+            if (type == null)
+            {
+                Error(where, $"{what} names no field: {cls.Name} has no settings");
+                continue;
+            }
+            if (!fields.TryGetValue(p.Name, out var field))
+            {
+                var list = fields.Count > 0 ? $" (its fields: {string.Join(", ", fields.Keys.Order(StringComparer.Ordinal))})" : "";
+                Error(where, $"{what} names no field of {type.Name}{Suggest(p.Name, fields.Keys)}{list}");
+                continue;
+            }
+            var value = PropertyConversion.Convert(p, field.FieldType, out var problem);
+            if (problem.Length > 0)
+            {
+                Error(where, $"{what} has the wrong type for {type.Name}.{field.Name}: {problem}");
+                continue;
+            }
+            if (value is ObjectReference r) references.Add((plan, o, p.Name, field.FieldType, r.Id));
+            plan.Fields.Add((field, value));
+        }
+    }
+
+    string ClassList() => string.Join(", ", table.Objects.Select(c => c.Name).Order(StringComparer.Ordinal));
+
+    static string Suggest(string name, IEnumerable<string> known)
+    {
+        var near = known.FirstOrDefault(k => string.Equals(k, name, StringComparison.OrdinalIgnoreCase));
+        return near != null ? $" (did you mean \"{near}\"?)" : "";
+    }
+
+    static bool Accepts(ShapeKinds kinds, ObjectShape shape) => shape switch
+    {
+        ObjectShape.Point => kinds.HasFlag(ShapeKinds.Point),
+        ObjectShape.Rectangle or ObjectShape.Tile or ObjectShape.Text => kinds.HasFlag(ShapeKinds.Rectangle),
+        ObjectShape.Ellipse => kinds.HasFlag(ShapeKinds.Ellipse),
+        ObjectShape.Polygon => kinds.HasFlag(ShapeKinds.Polygon),
+        ObjectShape.Polyline => kinds.HasFlag(ShapeKinds.Polyline),
+        _ => false,
+    };
+
+    static string ShapeName(ObjectShape shape) => shape switch
+    {
+        ObjectShape.Point => "a point",
+        ObjectShape.Ellipse => "an ellipse",
+        ObjectShape.Polygon => "a polygon",
+        ObjectShape.Polyline => "a polyline",
+        ObjectShape.Tile => "a tile object",
+        ObjectShape.Text => "a text",
+        _ => "a rectangle",
+    };
+
+    static string ShapeList(ShapeKinds kinds)
+    {
+        var names = new[] { ObjectShape.Point, ObjectShape.Rectangle, ObjectShape.Ellipse, ObjectShape.Polygon, ObjectShape.Polyline }
+            .Where(s => Accepts(kinds, s)).Select(ShapeName).ToList();
+        return names.Count switch
+        {
+            0 => "nothing",
+            1 => names[0],
+            _ => string.Join(", ", names.Take(names.Count - 1)) + " or " + names[^1],
+        };
+    }
+}
