@@ -63,6 +63,7 @@ sealed partial class MapReader
             return missing;
         }
         var baseFolder = System.IO.Path.GetDirectoryName(path) ?? folder;
+        tilesetFirstGids[path] = firstGid;
         return ReadTileset(doc.RootElement, firstGid, source, baseFolder, where);
     }
 
