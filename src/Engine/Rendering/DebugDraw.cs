@@ -106,8 +106,10 @@ public sealed class DebugDraw
     internal void DrawNote(IDrawSurface surface)
     {
         if (Note.Length == 0) return;
+        // bottom centre: the corners belong to the game's own interface
         var size = surface.MeasureText(Note, 20);
-        surface.FillRect(new Rect(4, 4, size.X + 12, size.Y + 8), new Color(0, 0, 0, 0.6f));
-        surface.DrawText(Note, new Vector2(10, 8), 20, Color.White);
+        var box = new Rect(MathF.Round((Graphics.CanvasWidth - size.X) * 0.5f) - 6, Graphics.CanvasHeight - size.Y - 14, size.X + 12, size.Y + 8);
+        surface.FillRect(box, new Color(0, 0, 0, 0.6f));
+        surface.DrawText(Note, new Vector2(box.X + 6, box.Y + 4), 20, Color.White);
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class LevelBuilder
             else Error(where, "property \"solid\" must be a bool");
         }
         var kinds = new string?[t.Cells.Count];
+        var misplaced = new Dictionary<string, (int First, int Count)>();
         for (int i = 0; i < kinds.Length; i++)
         {
             var cell = t.Cells[i];
@@ -23,6 +24,14 @@ public sealed partial class LevelBuilder
             var found = map.Resolve(cell.Gid);
             var cls = found?.Set.Info(found.Value.LocalId)?.Class ?? "";
             kinds[i] = table.FindTile(cls) != null ? cls : solid ? table.SolidLayerTile : null;
+            if (kinds[i] == null && table.Find(cls) != null)
+                misplaced[cls] = misplaced.TryGetValue(cls, out var m) ? (m.First, m.Count + 1) : (i, 1);
+        }
+        // a star painted into a tile layer would only be a picture: say so rather than drop it silently
+        foreach (var (cls, (first, count)) in misplaced.OrderBy(m => m.Value.First))
+        {
+            var more = count > 1 ? $" (and {count - 1} more)" : "";
+            Error(where, $"the {cls} tile at column {first % t.Width}, row {first / t.Width}{more} does nothing in a tile layer: place {cls} tiles as objects, on an object layer");
         }
         foreach (var kind in kinds.Where(k => k != null).Distinct().Order(StringComparer.Ordinal))
         {

@@ -1,3 +1,5 @@
+// fields below are set from map properties, which the compiler cannot see
+#pragma warning disable CS0649
 using System.Numerics;
 using ParasolRun.Engine.Tiled;
 using static ParasolRun.Engine.Tests.Tiled.MapFixture;

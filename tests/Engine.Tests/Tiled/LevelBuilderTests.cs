@@ -1,3 +1,5 @@
+// fields below are set from map properties, which the compiler cannot see
+#pragma warning disable CS0649
 using System.Numerics;
 using System.Text.Json.Nodes;
 using ParasolRun.Engine.Tiled;
@@ -64,7 +66,7 @@ public class LevelBuilderTests
         var boxes = solid.Transform.Children.Select(c => c.Object)
             .Select(o => (o.Name, o.Tag, Layers.NameOf(o.Layer), X: o.Transform.Position.X, Y: o.Transform.Position.Y, o.GetComponent<BoxCollider>()!.Size))
             .OrderBy(b => b.Name).ThenBy(b => b.Y).ToList();
-        // the floor and its bump are two boxes, not one per row; the star tile has no collider class
+        // the floor and its bump are two boxes, not one per row; a tile without a class has no collider
         Assert.Equal(new[]
         {
             ("Ground", "Untagged", (string?)SolidLayer, 5f, -1f, new Vector2(10, 2)),
@@ -270,6 +272,21 @@ public class LevelBuilderTests
         var a = result.Template!.Build();
         var b = result.Template!.Build();
         Assert.Equal(new[] { (Find(a, "G"), 3, (SceneObject?)Find(a, "Start")), (Find(b, "G"), 3, Find(b, "Start")) }, seen);
+    }
+
+    [Fact]
+    public void A_tile_of_an_object_class_in_a_tile_layer_is_reported()
+    {
+        var table = Table();
+        var result = Build(f =>
+        {
+            f.Map["tilesets"] = new JsonArray(Tileset(1, "tiles", 4, ("Ground", 0), ("Gadget", 2)));
+            var cells = new uint[32];
+            cells[9] = cells[10] = 3;
+            f.AddTiles("Pickups", cells);
+        }, table);
+        Assert.Equal("level.tmj: layer \"Pickups\": the Gadget tile at column 1, row 1 (and 1 more) does nothing in a tile layer: place Gadget tiles as objects, on an object layer",
+            Assert.Single(result.Errors));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ static class RoundTripMap
         solid[36] = 1;
         solid[37] = 1 | FlipX;
         solid[12] = solid[13] = 2;
-        solid[20] = 3;
+        solid[20] = 4;
         solid[0] = 6;
         var ground = f.AddTiles("Solid");
         ground["encoding"] = "base64";

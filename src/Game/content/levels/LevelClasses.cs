@@ -30,6 +30,9 @@ public static class LevelClasses
         t.Add(new TileClass("Ground", ColliderRole.Solid, Layer: GameLayers.Ground));
         t.Add(new TileClass("OneWay", ColliderRole.Solid, "Through", GameLayers.Ground));
         t.Add(new TileClass("Deadly", ColliderRole.Trigger, "Punch"));
+
+        // behaviour that lives with the run and character code, one line per class
+        t.UseComponent<Spring>("Spring");
         return t;
     }
 
