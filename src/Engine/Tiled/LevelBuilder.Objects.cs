@@ -122,8 +122,9 @@ public sealed partial class LevelBuilder
             }
             if (!fields.TryGetValue(p.Name, out var field))
             {
-                var list = fields.Count > 0 ? $" (its fields: {string.Join(", ", fields.Keys.Order(StringComparer.Ordinal))})" : "";
-                Error(where, $"{what} names no field of {type.Name}{Suggest(p.Name, fields.Keys)}{list}");
+                var settable = fields.Values.Where(f => PropertyConversion.CanSet(f.FieldType)).Select(f => f.Name).Order(StringComparer.Ordinal).ToList();
+                var list = settable.Count > 0 ? $" (its settings: {string.Join(", ", settable)})" : "";
+                Error(where, $"{what} names no field of {type.Name}{Suggest(p.Name, settable)}{list}");
                 continue;
             }
             var value = PropertyConversion.Convert(p, field.FieldType, out var problem);
@@ -139,11 +140,7 @@ public sealed partial class LevelBuilder
 
     string ClassList() => string.Join(", ", table.Objects.Select(c => c.Name).Order(StringComparer.Ordinal));
 
-    static string Suggest(string name, IEnumerable<string> known)
-    {
-        var near = known.FirstOrDefault(k => string.Equals(k, name, StringComparison.OrdinalIgnoreCase));
-        return near != null ? $" (did you mean \"{near}\"?)" : "";
-    }
+    static string Suggest(string name, IEnumerable<string> known) => NameHint.For(name, known);
 
     static bool Accepts(ShapeKinds kinds, ObjectShape shape) => shape switch
     {

@@ -31,6 +31,7 @@ public partial class Player : Component, IListener
     int numberOfJumpLeft;
     public Template? JumpEffect;
     bool isJumpDown;
+    internal bool IsJumpDown => isJumpDown;
 
     // Parasol
     public float fallDownSpeed = 0.9f;
@@ -76,6 +77,7 @@ public partial class Player : Component, IListener
 
     public Controller2D? controller;
     Animator? anim;
+    Body? body;
 
     public bool isPlaying { get; set; }
     public bool isFinish { get; set; }
@@ -89,6 +91,7 @@ public partial class Player : Component, IListener
     {
         controller = GetComponent<Controller2D>();
         anim = GetComponent<Animator>();
+        body = GetComponent<Body>();
 
         SmokeEffect?.Object.SetActive(true);
         BoostEffect?.Object.SetActive(true);
@@ -162,6 +165,9 @@ public partial class Player : Component, IListener
 
     protected override void OnLateUpdate()
     {
+        // contacts read the body: it moves as this frame's move does (a landing is still downward)
+        if (body != null && body.IsAlive) body.Velocity = new Vector2(velocity.X, velocity.Y);
+
         if (controller == null || !controller.IsAlive) return;
         controller.Move(velocity * Time.DeltaTime, input, false);
         if (controller.collisions.above || controller.collisions.below) velocity.Y = 0;

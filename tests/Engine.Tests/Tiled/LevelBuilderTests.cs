@@ -170,8 +170,9 @@ public class LevelBuilderTests
 
     public static TheoryData<string, string, string> PropertyFaults => new()
     {
-        { "forse", "{\"type\":\"float\",\"value\":1}", "property \"forse\" names no field of Gadget (its fields: anchor, clip, count, force, label, mood, offset, on, partner, target, tint)" },
+        { "forse", "{\"type\":\"float\",\"value\":1}", "property \"forse\" names no field of Gadget (did you mean \"force\"?) (its settings: anchor, count, force, label, mood, offset, on, partner, target, tint)" },
         { "Force", "{\"type\":\"float\",\"value\":1}", "property \"Force\" names no field of Gadget (did you mean \"force\"?)" },
+        { "speed", "{\"type\":\"float\",\"value\":1}", "property \"speed\" names no field of Gadget (its settings:" },
         { "force", "{\"type\":\"bool\",\"value\":true}", "property \"force\" has the wrong type for Gadget.force: it is a bool property, but the field is a number (float)" },
         { "count", "{\"type\":\"float\",\"value\":2.5}", "property \"count\" has the wrong type for Gadget.count: 2.5 is not a whole number" },
         { "mood", "{\"type\":\"string\",\"value\":\"Sad\"}", "property \"mood\" has the wrong type for Gadget.mood: \"Sad\" is not one of Calm, Angry" },

@@ -83,6 +83,23 @@ public class JumpTests
         Assert.False(Layers.Contains(p.controller!.collisionMask, Layers.IndexOf("LevelUponJump")));
     }
 
+    [Fact]
+    public void The_body_moves_as_each_move_does_so_a_landing_reads_as_downward()
+    {
+        var (w, p) = Running();
+        var body = p.GetComponent<Body>()!;
+        p.Jump();
+        w.Step();
+        Assert.Equal(new Vector2(p.velocity.X, p.velocity.Y), body.Velocity);
+        w.Step(25);
+        p.JumpOff(); // past the apex: no glide
+
+        w.StepUntil(() => p.controller!.collisions.below);
+
+        Assert.True(body.Velocity.Y < -10); // the landing move itself, before the stop
+        Assert.Equal(0, p.velocity.Y);
+    }
+
     [Theory]
     [InlineData(true, 0f)]  // gliding passes over the floor, down to the ground
     [InlineData(false, 1f)] // falling freely lands on it

@@ -69,6 +69,7 @@ sealed class TestWorld
         o.Transform.Position = new Vector3(feet, 0);
         var stand = o.AddComponent<BoxCollider>(c => { c.Size = new Vector2(0.6f, 1f); c.Offset = new Vector2(0, 0.5f); });
         var roll = o.AddComponent<BoxCollider>(c => { c.Size = new Vector2(0.6f, 0.3f); c.Offset = new Vector2(0, 0.15f); c.Enabled = false; });
+        o.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic);
         var anim = o.AddComponent<Animator>();
         foreach (var (name, kind) in Player.AnimationParameters) anim.Define(name, kind);
         o.AddComponent<Controller2D>(c =>
