@@ -13,6 +13,6 @@ public static class HomeScene
         SceneBasics.AddDefaults(runtime);
         SceneBasics.AddCamera(runtime, new Vector3(0, 2, -10));
         runtime.Add(new SceneObject("SoundManager")).AddComponent<SoundManager>();
-        HomeScreenBuilder.Build(runtime, SceneBasics.Ui(runtime), CampaignLevels.Count);
+        HomeScreenBuilder.Build(runtime, SceneBasics.Ui(runtime), LevelCatalog.Count);
     }
 }
