@@ -14,6 +14,7 @@ internal sealed partial class ContactTracker
         for (int i = 0; i < exitsNow.Count; i++)
         {
             var c = exitsNow[i];
+            c.Entered = false;
             Send(c, Phase.Exit);
         }
         foreach (var c in exitsNow) pool.Push(c);
@@ -23,13 +24,23 @@ internal sealed partial class ContactTracker
         for (int i = 0; i < count; i++)
         {
             var c = active[i];
+            if (c.Removed || c.Event != Contact.Due.Exit) continue;
+            c.Event = Contact.Due.None;
+            c.Entered = false;
+            Send(c, Phase.Exit);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var c = active[i];
             if (c.Removed) continue;
-            if (c.Entered) Send(c, Phase.Stay);
-            else
+            var due = c.Event;
+            c.Event = Contact.Due.None;
+            if (due == Contact.Due.Enter)
             {
                 c.Entered = true;
                 Send(c, Phase.Enter);
             }
+            else if (due == Contact.Due.Stay) Send(c, Phase.Stay);
         }
     }
 
