@@ -6,8 +6,9 @@ internal sealed partial class ContactTracker
 {
     /// <summary>
     /// Exits first (so a collider switched off and on again leaves before it re-enters), then enters and
-    /// stays, each in pair order. Handlers may destroy, deactivate or move anything: lists are only
-    /// flagged meanwhile, and a contact ended by a handler gets no further events this step.
+    /// stays, each in pair order (the older collider's id first). Handlers may destroy, deactivate or move
+    /// anything: lists are only flagged meanwhile, and a pair ended by a handler gets no further events
+    /// this step (its exit, if it had entered, comes at the next one).
     /// </summary>
     public void Dispatch()
     {

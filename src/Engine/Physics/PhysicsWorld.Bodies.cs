@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld
                 foreach (var other in nearby)
                 {
                     if (other.Object == own.Object) continue;
-                    float depth = -ShapeOverlap.Penetration(shape, other.Shape, out var dir);
+                    float depth = -ShapeOverlap.Penetration(shape, other.CurrentShape, out var dir); // another body may have just moved it
                     if (depth > deepest) { deepest = depth; push = dir; }
                 }
             }
@@ -70,7 +70,10 @@ public sealed partial class PhysicsWorld
         var find = new CandidateVisitor { Found = nearby };
         still.Query(min, max, ref find);
         moving.Query(min, max, ref find);
-        nearby.RemoveAll(other => other.IsTrigger || other.AttachedBodyCache == b || other.Shape.IsEmpty || other.World == null);
-        return nearby.Count > 0;
+        int kept = 0;
+        for (int i = 0; i < nearby.Count; i++)
+            if (nearby[i] is var other && !other.IsTrigger && other.AttachedBodyCache != b && !other.CurrentShape.IsEmpty) nearby[kept++] = other;
+        nearby.RemoveRange(kept, nearby.Count - kept);
+        return kept > 0;
     }
 }
