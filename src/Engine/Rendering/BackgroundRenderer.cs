@@ -33,6 +33,9 @@ public sealed class BackgroundRenderer : Renderer
             -MainTextureOffset.Y * tex.Height,
             tex.Width * Tiling.X,
             tex.Height * Tiling.Y);
+        // a layer that scrolls only sideways must not bleed its bottom row into its top edge
+        if (Tiling.Y == 1f && MainTextureOffset.Y == 0f && tex.Height > 2)
+            source = source with { Y = 0.5f, Height = tex.Height - 1f };
         surface.DrawTexture(tex, source, center, size, size * 0.5f, 0, Color);
     }
 }

@@ -42,6 +42,23 @@ public sealed class DebugDraw
         Target().Add(new Shape(center - size * 0.5f, center + size * 0.5f, color, true));
     }
 
+    public void Circle(Vector2 center, float radius, Color color, int segments = 24)
+    {
+        if (!Enabled) return;
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+            Line(center + radius * new Vector2(MathF.Cos(a0), MathF.Sin(a0)), center + radius * new Vector2(MathF.Cos(a1), MathF.Sin(a1)), color);
+        }
+    }
+
+    /// <summary>A closed outline through the points.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (!Enabled) return;
+        for (int i = 0; i < points.Length; i++) Line(points[i], points[(i + 1) % points.Length], color);
+    }
+
     public void Cross(Vector2 at, float size, Color color)
     {
         Line(at - new Vector2(size, 0), at + new Vector2(size, 0), color);
@@ -65,6 +82,7 @@ public sealed class DebugDraw
     {
         drawing = true;
         drawShapes.Clear();
+        ColliderOutlines.Draw(runtime, this);
         Extra?.Invoke(this);
         foreach (var d in runtime.FindAll<IDebugDrawable>()) d.DrawDebug(this);
         drawing = false;
@@ -88,8 +106,10 @@ public sealed class DebugDraw
     internal void DrawNote(IDrawSurface surface)
     {
         if (Note.Length == 0) return;
+        // bottom centre: the corners belong to the game's own interface
         var size = surface.MeasureText(Note, 20);
-        surface.FillRect(new Rect(4, 4, size.X + 12, size.Y + 8), new Color(0, 0, 0, 0.6f));
-        surface.DrawText(Note, new Vector2(10, 8), 20, Color.White);
+        var box = new Rect(MathF.Round((Graphics.CanvasWidth - size.X) * 0.5f) - 6, Graphics.CanvasHeight - size.Y - 14, size.X + 12, size.Y + 8);
+        surface.FillRect(box, new Color(0, 0, 0, 0.6f));
+        surface.DrawText(Note, new Vector2(box.X + 6, box.Y + 4), 20, Color.White);
     }
 }

@@ -13,6 +13,19 @@ public sealed class SoundManagerTests : IDisposable
 
     SoundManager AddManager(params AudioClip[] tracks) => scene.Add<SoundManager>("Sound", s => s.musicsGame = tracks);
 
+    // a constant level at the output rate, so the mixed output shows each voice's gain directly
+    static AudioClip Tone(string name, float seconds, float level) =>
+        new(name, Enumerable.Repeat(level, (int)(seconds * AudioMixer.OutputRate)).ToArray(), AudioMixer.OutputRate);
+
+    AudioMixer Mixer => AudioMixer.Of(scene.Runtime);
+
+    float Loudness()
+    {
+        var buffer = new float[64];
+        Mixer.Render(buffer);
+        return buffer[^1];
+    }
+
     static AudioSource Music(SoundManager m) => m.GetComponents<AudioSource>()[0];
     static AudioSource Effects(SoundManager m) => m.GetComponents<AudioSource>()[1];
 
@@ -96,16 +109,36 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Pause_music_mutes_without_stopping_the_track()
+    public void Pause_music_resumes_the_track_where_it_has_got_to_meanwhile()
     {
-        var m = AddManager(Clip("track", 30f));
-        scene.Frames(1);
+        var m = AddManager(Tone("track", 30f, 0.25f));
+        scene.Frames(60);
         m.PauseMusic(true);
-        Assert.True(Music(m).Mute);
+        Assert.Equal(0f, Loudness(), 3);
+        scene.Frames(180);
         Assert.True(Music(m).IsPlaying);
         m.PauseMusic(false);
-        Assert.False(Music(m).Mute);
-        Assert.True(Music(m).IsPlaying);
+        Assert.InRange(Music(m).PlaybackTime, 3.9f, 4.1f);
+        Assert.Equal(0.25f, Loudness(), 3);
+    }
+
+    [Fact]
+    public void Effects_overlap_and_follow_the_sound_switch_they_were_played_under()
+    {
+        GlobalValue.isSound = false;
+        AddManager();
+        scene.Frames(1);
+        var bell = Tone("bell", 1f, 0.2f);
+
+        SoundManager.PlaySfx(bell);
+        Assert.Equal(1, Mixer.VoiceCount); // started, but inaudible
+        Assert.Equal(0f, Loudness(), 3);
+
+        SoundManager.SoundVolume = 1f;
+        SoundManager.PlaySfx(bell);
+        SoundManager.PlaySfx(bell, 0.5f);
+        Assert.Equal(3, Mixer.VoiceCount);
+        Assert.Equal(0.3f, Loudness(), 3); // 0 + 0.2 + 0.1: none cut another
     }
 
     [Fact]
