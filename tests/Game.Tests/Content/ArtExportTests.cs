@@ -31,5 +31,6 @@ public class ArtExportTests
         }
         var sheet = ContactSheet.Build(library);
         PngEncoder.Save(sheet, Path.Combine(dir, "contact_sheet.png"));
+        PngEncoder.Save(ScenePreview.Build(library), Path.Combine(dir, "scene_preview.png"));
     }
 }

@@ -37,6 +37,15 @@ sealed class ArtBuilder
         backgrounds.Add((name, canvas, pivot));
     }
 
+    /// <summary>Appends everything another builder collected, in its order.</summary>
+    public void Merge(ArtBuilder other)
+    {
+        foreach (var (atlas, items) in other.atlases)
+            foreach (var item in items) Sprite(atlas, item.Name, item.Canvas, item.Pivot);
+        foreach (var bg in other.backgrounds) Background(bg.Name, bg.Canvas, bg.Pivot);
+        animations.AddRange(other.animations);
+    }
+
     public ArtLibrary Build(float pixelsPerUnit)
     {
         var textures = new List<Texture>();

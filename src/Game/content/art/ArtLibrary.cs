@@ -18,11 +18,18 @@ public sealed class ArtLibrary
     /// <summary>The atlas pages first, then the wrapping background layers.</summary>
     public IReadOnlyList<Texture> Textures { get; }
 
-    /// <summary>Paints everything from scratch. The result depends on nothing but this code.</summary>
+    /// <summary>Paints everything from scratch. The result depends on nothing but this code, whatever the thread count.</summary>
     public static ArtLibrary Generate()
     {
-        var b = new ArtBuilder();
-        ArtCatalog.PaintAll(b);
-        return b.Build(GameArt.PixelsPerUnit);
+        var jobs = ArtCatalog.Jobs;
+        var parts = new ArtBuilder[jobs.Count];
+        Parallel.For(0, jobs.Count, i =>
+        {
+            parts[i] = new ArtBuilder();
+            jobs[i](parts[i]);
+        });
+        var all = new ArtBuilder();
+        foreach (var p in parts) all.Merge(p);
+        return all.Build(GameArt.PixelsPerUnit);
     }
 }

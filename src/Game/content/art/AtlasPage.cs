@@ -7,8 +7,8 @@ static class AtlasPage
 {
     public static (Texture Texture, Dictionary<string, Sprite> Sprites) Build(string name, IReadOnlyList<AtlasItem> items, float pixelsPerUnit)
     {
-        var (size, places) = AtlasPacker.Pack(items.Select(i => (i.Canvas.Width, i.Canvas.Height)).ToList());
-        var texture = new Texture(name, size, size);
+        var (width, height, places) = AtlasPacker.Pack(items.Select(i => (i.Canvas.Width, i.Canvas.Height)).ToList());
+        var texture = new Texture(name, width, height);
         var sprites = new Dictionary<string, Sprite>(items.Count);
         for (int i = 0; i < items.Count; i++)
         {

@@ -100,8 +100,8 @@ static class HeroAnimations
             {
                 Lean = s * 4,
                 FrontFoot = new(70 + s * 3, 115), BackFoot = new(56 + s * 2, 116),
-                Parasol = ParasolMode.Open, Grip = new(66 + s * 1.5f, 62), ParasolTilt = -s * 5,
-                FrontHand = new(69 + s * 1.5f, 64), BackHand = new(63 + s * 1.5f, 61),
+                Parasol = ParasolMode.Open, Grip = new(62 + s * 1.5f, 64), ParasolTilt = -s * 5,
+                FrontHand = new(93, 92 + s * 2), BackHand = new(62 + s * 1.5f, 64),
                 Eyes = HeroEyes.Happy, Mouth = HeroMouth.Smile,
                 TailLift = 0.05f, TailWave = i / 4f,
             };
@@ -166,8 +166,8 @@ static class HeroAnimations
             {
                 Dy = hop[i], SquashY = i is 0 or 5 ? 0.94f : 1.03f, SquashX = i is 0 or 5 ? 1.05f : 0.98f,
                 FrontFoot = new(71, 113 + hop[i] * (i is 0 or 5 ? 0 : 0.8f)), BackFoot = new(56, 113 + hop[i] * (i is 0 or 5 ? 0 : 0.8f)),
-                Parasol = ParasolMode.Open, Grip = new(80, 62 + hop[i]), ParasolTilt = 8, StripeShift = i,
-                FrontHand = new(80, 64 + hop[i]), BackHand = new(40, 70 + hop[i]),
+                Parasol = ParasolMode.Open, Grip = new(58, 60 + hop[i]), ParasolTilt = -8, StripeShift = i,
+                FrontHand = new(96, 76 + hop[i] + (i % 2) * 3), BackHand = new(58, 60 + hop[i]),
                 Eyes = HeroEyes.Happy, Mouth = HeroMouth.Grin, TailLift = 0.2f, TailWave = i / 6f,
             };
     }

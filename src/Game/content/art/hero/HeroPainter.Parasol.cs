@@ -25,8 +25,8 @@ static partial class HeroPainter
     static Matrix3x2 ParasolMatrix(HeroPose p) =>
         Matrix3x2.CreateRotation(p.ParasolTilt * MathF.PI / 180f, Vector2.Zero) * Matrix3x2.CreateTranslation(p.Grip);
 
-    /// <summary>The open canopy and its shaft, drawn before the body; the hands go over them.</summary>
-    static void OpenParasolBack(Canvas c, HeroPose p)
+    /// <summary>The open canopy, held from behind the head by the back hand, so it is drawn before the body.</summary>
+    static void OpenParasol(Canvas c, HeroPose p)
     {
         var m = ParasolMatrix(p);
         Shape T(Shape s) => s.Transform(m);
@@ -60,13 +60,5 @@ static partial class HeroPainter
         c.Fill(T(Shape.Ellipse(-14, rim - 14, 12, 5).Rotate(-20, -14, rim - 14)), Palette.White.WithAlpha(0.45f));
         c.Clip = null;
         Toon.Draw(c, T(Shape.Circle(apex.X, apex.Y - 2, 3.2f)), Palette.Star, 2.5f, 0);
-    }
-
-    static void OpenParasolFront(Canvas c, HeroPose p)
-    {
-        // the shaft in front of the face, between the hands
-        var m = ParasolMatrix(p);
-        c.Fill(Shape.Line(0, 2, 0, -14, 3.5f).Transform(m).Inflate(2.5f), Palette.Ink);
-        c.Fill(Shape.Line(0, 2, 0, -14, 3.5f).Transform(m), Palette.Wood);
     }
 }

@@ -23,11 +23,12 @@ static partial class HeroPainter
         Shape B(Shape s) => s.Transform(m);
         Vector2 P(float x, float y) => Vector2.Transform(new Vector2(x, y), m);
 
-        if (p.Parasol == ParasolMode.Open) OpenParasolBack(c, p);
+        if (p.Parasol == ParasolMode.Open) OpenParasol(c, p);
         if (p.Parasol == ParasolMode.Back) BackParasol(c, B);
         Tails(c, p, P(41, 74));
         if (!p.FeetHidden) Leg(c, P(57, 106), p.BackFoot, Palette.Shade(Palette.HeroShoe, 0.25f), Palette.Shade(Palette.HeroBody, 0.2f));
-        if (!p.HandsHidden) Arm(c, P(50, 101), p.BackHand, Palette.Shade(Palette.HeroBody, 0.2f));
+        // a raised hand swings from the side of the body so the arm never crosses the face
+        if (!p.HandsHidden) Arm(c, p.BackHand.Y < 90 ? P(46, 92) : P(50, 101), p.BackHand, Palette.Shade(Palette.HeroBody, 0.2f));
 
         var body = B(Shape.Circle(CenterX, CenterY, Radius));
         Toon.Draw(c, body, Palette.HeroBody, 3, 1.1f);
@@ -41,8 +42,7 @@ static partial class HeroPainter
         Face(c, p, B);
 
         if (!p.FeetHidden) Leg(c, P(70, 107), p.FrontFoot, Palette.HeroShoe, Palette.HeroBody);
-        if (p.Parasol == ParasolMode.Open) OpenParasolFront(c, p);
-        if (!p.HandsHidden) Arm(c, P(74, 103), p.FrontHand, Palette.HeroBody);
+        if (!p.HandsHidden) Arm(c, p.FrontHand.Y < 96 ? P(84, 96) : P(74, 103), p.FrontHand, Palette.HeroBody);
         Effects(c, p, P);
         return c;
     }

@@ -34,7 +34,7 @@ sealed record HeroPose
     public HeroMouth Mouth { get; init; } = HeroMouth.Smile;
 
     public ParasolMode Parasol { get; init; } = ParasolMode.Back;
-    public Vector2 Grip { get; init; } = new(66, 62);
+    public Vector2 Grip { get; init; } = new(62, 64);
     public float ParasolTilt { get; init; }
     /// <summary>Which canopy panels are striped; stepping it makes the parasol look spun.</summary>
     public int StripeShift { get; init; }

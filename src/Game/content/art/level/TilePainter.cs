@@ -49,10 +49,7 @@ static class TilePainter
     public static void GrassCap(Canvas c, Shape area, Func<float, float> edge, float inkTop = 0)
     {
         var b = area.Bounds;
-        var pts = new List<Vector2> { new(b.MinX - 4, b.MinY - 60) };
-        for (float x = b.MinX - 4; x <= b.MaxX + 4; x += 2) pts.Add(new(x, edge(x)));
-        pts.Add(new(b.MaxX + 4, b.MinY - 60));
-        var above = Shape.Polygon([.. pts]);
+        var above = Shape.Above(edge, b.MinX - 4, b.MaxX + 4, b.MinY - 4);
         var grass = area.Intersect(above);
         c.Fill(grass.Inflate(2.5f).Intersect(area.Inflate(3)), Palette.Ink);
         c.Fill(grass, Palette.Grass);

@@ -54,6 +54,9 @@ public static class Palette
 
     public static Color Light(Color c, float amount = 0.35f) => Color.Lerp(c, Hex("#FFFBEA"), amount) with { A = c.A };
 
+    /// <summary>Fades a colour into the haze of the sky, for things far away.</summary>
+    public static Color Hazy(Color c, float amount) => Color.Lerp(c, SkyBottom, amount) with { A = c.A };
+
     public static Color Hex(string hex) =>
         Color.TryParseHex(hex, out var c) ? c : throw new ArgumentException($"Not a colour: {hex}", nameof(hex));
 }

@@ -42,6 +42,12 @@ public abstract class Shape
     public static Shape Polygon(params Vector2[] points) => new PolygonShape(points);
     public static Shape Union(params Shape[] shapes) => new UnionShape(shapes);
 
+    /// <summary>Everything under the curve y = f(x) (y grows downwards) between minX and maxX, down to bottomY.</summary>
+    public static Shape Below(Func<float, float> curve, float minX, float maxX, float bottomY) => new HeightFieldShape(minX, maxX, curve, true, bottomY);
+
+    /// <summary>Everything over the curve y = f(x) between minX and maxX, up to topY.</summary>
+    public static Shape Above(Func<float, float> curve, float minX, float maxX, float topY) => new HeightFieldShape(minX, maxX, curve, false, topY);
+
     /// <summary>A path of joined thick segments with round joints.</summary>
     public static Shape Polyline(float thickness, params Vector2[] points)
     {

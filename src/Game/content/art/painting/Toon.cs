@@ -10,9 +10,12 @@ public static class Toon
 {
     public const float Line = 3f;
 
-    public static void Draw(Canvas c, Shape shape, Color fill, float outline = Line, float shade = 1f)
+    public static void Draw(Canvas c, Shape shape, Color fill, float outline = Line, float shade = 1f) =>
+        Draw(c, shape, fill, Palette.Ink, outline, shade);
+
+    public static void Draw(Canvas c, Shape shape, Color fill, Color ink, float outline, float shade)
     {
-        if (outline > 0) c.Fill(shape.Inflate(outline), Palette.Ink);
+        if (outline > 0) c.Fill(shape.Inflate(outline), ink);
         Flat(c, shape, fill, shade);
     }
 

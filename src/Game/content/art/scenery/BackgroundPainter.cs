@@ -10,14 +10,16 @@ namespace ParasolRun.Game.Content.Art;
 static class BackgroundPainter
 {
     public const int Width = 1024;
+
+    // the tree layer sits behind the play field: hazed colours and a softer outline keep it back
+    const float TreeHaze = 0.3f;
+    static readonly Color FarInk = Palette.Hazy(Palette.Ink, 0.5f);
+    static Color Far(Color c) => Palette.Hazy(c, TreeHaze);
     static readonly Vector2 Bottom = new(0.5f, 0);
 
-    public static void Paint(ArtBuilder b)
-    {
-        b.Background("bg_sky", Sky(), Bottom);
-        b.Background("bg_hills", Hills(), Bottom);
-        b.Background("bg_trees", Trees(), Bottom);
-    }
+    public static void PaintSky(ArtBuilder b) => b.Background("bg_sky", Sky(), Bottom);
+    public static void PaintHills(ArtBuilder b) => b.Background("bg_hills", Hills(), Bottom);
+    public static void PaintTrees(ArtBuilder b) => b.Background("bg_trees", Trees(), Bottom);
 
     /// <summary>Draws with no shift, and again one width over when <paramref name="extent"/> pokes past an edge.</summary>
     static void Wrapped(Box extent, Action<float> draw)
@@ -32,12 +34,12 @@ static class BackgroundPainter
 
     static Canvas Sky()
     {
-        const int H = 576;
+        const int H = 720;
         var c = new Canvas(Width, H);
         c.Fill(Shape.Rect(0, 0, Width, H), Gradient.Vertical(0, Palette.SkyTop, H, Palette.SkyBottom));
-        c.Fill(Shape.Circle(820, 110, 70), Palette.White.WithAlpha(0.18f));
-        Toon.Draw(c, Shape.Circle(820, 110, 44), Palette.Hex("#FFF3B0"), 0, 0);
-        var clouds = new (float X, float Y, float S)[] { (90, 120, 1.1f), (360, 210, 0.8f), (560, 90, 1.3f), (790, 260, 0.9f), (990, 160, 1f) };
+        c.Fill(Shape.Circle(820, 150, 70), Palette.White.WithAlpha(0.18f));
+        Toon.Draw(c, Shape.Circle(820, 150, 44), Palette.Hex("#FFF3B0"), 0, 0);
+        var clouds = new (float X, float Y, float S)[] { (90, 150, 1.1f), (360, 300, 0.8f), (560, 110, 1.3f), (790, 360, 0.9f), (990, 220, 1f), (220, 420, 0.7f) };
         foreach (var (x, y, s) in clouds) Wrapped(c, Cloud(x, y, s), (cv, sh) =>
         {
             cv.Fill(sh.Offset(4, 6), Palette.Hex("#7CC3F5").WithAlpha(0.5f));
@@ -54,11 +56,7 @@ static class BackgroundPainter
     /// <summary>A height line as a sum of whole-period sines, so it meets itself at the wrap.</summary>
     static Shape Ridge(float baseY, int height, (int K, float A, float Phase)[] waves)
     {
-        var pts = new List<Vector2> { new(-8, height + 4) };
-        for (int x = -8; x <= Width + 8; x += 4)
-            pts.Add(new(x, baseY + waves.Sum(w => w.A * MathF.Sin(x / (float)Width * w.K * MathF.Tau + w.Phase))));
-        pts.Add(new(Width + 8, height + 4));
-        return Shape.Polygon([.. pts]);
+        return Shape.Below(x => baseY + waves.Sum(w => w.A * MathF.Sin(x / Width * w.K * MathF.Tau + w.Phase)), -8, Width + 8, height + 4);
     }
 
     static Canvas Hills()
@@ -95,34 +93,34 @@ static class BackgroundPainter
         {
             float x = 10 + i * 86 + (i * 31 % 25);
             var bush = Shape.Union(Shape.Circle(x, H - 42, 22), Shape.Circle(x + 24, H - 36, 17), Shape.Circle(x - 22, H - 34, 15));
-            Wrapped(c, bush, (cv, sh) => Toon.Draw(cv, sh, Palette.Hex("#4CC763"), 3, 0.8f));
+            Wrapped(c, bush, (cv, sh) => Toon.Draw(cv, sh, Far(Palette.Hex("#4CC763")), FarInk, 3, 0.8f));
         }
         var ground = Shape.Rect(-10, H - 40, Width + 20, 60);
-        c.Fill(ground.Inflate(3), Palette.Ink);
-        c.Fill(ground, Gradient.Vertical(H - 40, Palette.Hex("#59C658"), H, Palette.Hex("#3FA94F")));
+        c.Fill(ground.Inflate(3), FarInk);
+        c.Fill(ground, Gradient.Vertical(H - 40, Far(Palette.Hex("#59C658")), H, Far(Palette.Hex("#3FA94F"))));
         return c;
     }
 
     static void Tree(Canvas c, float x, float ground, float s, int seed)
     {
         var trunk = Shape.Polygon(new(x - 9 * s, ground + 4), new(x - 6 * s, ground - 110 * s), new(x + 6 * s, ground - 110 * s), new(x + 9 * s, ground + 4));
-        Wrapped(c, trunk, (cv, sh) => Toon.Draw(cv, sh, Palette.TreeTrunk, 3, 0.8f));
+        Wrapped(c, trunk, (cv, sh) => Toon.Draw(cv, sh, Far(Palette.TreeTrunk), FarInk, 3, 0.8f));
         float top = ground - 150 * s;
         var crown = Shape.Union(
             Shape.Circle(x, top, 44 * s), Shape.Circle(x - 38 * s, top + 26 * s, 32 * s), Shape.Circle(x + 38 * s, top + 22 * s, 34 * s),
             Shape.Circle(x - 12 * s, top + 44 * s, 30 * s), Shape.Circle(x + 18 * s, top + 46 * s, 28 * s));
-        var leaf = seed % 3 == 1 ? Palette.Hex("#52C96B") : Palette.TreeLeaf;
+        var leaf = Far(seed % 3 == 1 ? Palette.Hex("#52C96B") : Palette.TreeLeaf);
         Wrapped(crown.Bounds, dx =>
         {
             var sh = crown.Offset(dx, 0);
-            Toon.Draw(c, sh, leaf, 3, 0.7f);
+            Toon.Draw(c, sh, leaf, FarInk, 3, 0.7f);
             c.Clip = sh;
             foreach (var (lx, ly) in new[] { (-20f, -14f), (14f, -22f), (26f, 14f), (-30f, 22f) })
                 c.Fill(Shape.Circle(x + dx + lx * s, top + ly * s, 8 * s), Palette.Light(leaf, 0.3f));
             c.Clip = null;
             if (seed % 4 == 2)
                 foreach (var (ax, ay) in new[] { (-24f, 10f), (20f, 26f), (4f, -6f) })
-                    Toon.Draw(c, Shape.Circle(x + dx + ax * s, top + ay * s, 5 * s), Palette.Red, 2, 0.5f);
+                    Toon.Draw(c, Shape.Circle(x + dx + ax * s, top + ay * s, 5 * s), Far(Palette.Red), FarInk, 2, 0.5f);
         });
     }
 }

@@ -59,8 +59,9 @@ static class IconPainter
 
     static Shape Restart()
     {
-        var ring = Shape.Circle(C, C + 2, 17).Stroke(9).Subtract(Shape.Polygon(new(C, C + 2), new(C + 4, -4), new(C + 40, 8)));
-        var head = Shape.Polygon(new(C - 2, 5), new(C + 16, 13), new(C - 1, 25)).Inflate(1.5f);
+        // a ring open at the top right, its top end carrying the head that points into the gap
+        var ring = Shape.Circle(C, C + 3, 17).Stroke(9).Subtract(Shape.Polygon(new(C, C + 3), new(C + 2, -10), new(C + 60, 10)));
+        var head = Shape.Polygon(new(C + 14, C + 3 - 17), new(C, C + 3 - 29), new(C, C + 3 - 5)).Inflate(1.5f);
         return ring.Union(head);
     }
 
@@ -74,11 +75,12 @@ static class IconPainter
 
     static Shape Speaker(bool waves)
     {
-        var box = Shape.Rect(8, 24, 12, 17, 2).Union(Shape.Polygon(new(17, 24), new(32, 11), new(32, 53), new(17, 41)).Inflate(1));
-        if (!waves) return box;
-        var right = Shape.Rect(34, 0, 30, S);
-        var w1 = Shape.Circle(30, 32.5f, 10).Stroke(5).Intersect(right);
-        var w2 = Shape.Circle(30, 32.5f, 20).Stroke(5).Intersect(right.Offset(2, 0));
+        var box = Shape.Rect(6, 25, 10, 15, 2).Union(Shape.Polygon(new(14, 25), new(27, 13), new(27, 52), new(14, 40)).Inflate(1));
+        if (!waves) return box.Offset(8, 0);
+        // the arcs stand apart by more than two outlines, or the ink would fill the gap between them
+        var right = Shape.Rect(31, 0, 33, S);
+        var w1 = Shape.Circle(25, 32.5f, 10).Stroke(5).Intersect(right);
+        var w2 = Shape.Circle(25, 32.5f, 22).Stroke(5).Intersect(right.Offset(2, 0));
         return box.Union(w1).Union(w2);
     }
 
