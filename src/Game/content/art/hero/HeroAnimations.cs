@@ -65,7 +65,7 @@ static class HeroAnimations
         yield return new HeroPose
         {
             SquashX = 0.9f, SquashY = 1.12f, Dy = -3,
-            FrontFoot = new(68, 114), BackFoot = new(58, 115),
+            FrontFoot = new(68, 113), BackFoot = new(58, 113),
             FrontHand = new(84, 94), BackHand = new(44, 96),
             Mouth = HeroMouth.Grin, TailLift = 0.2f,
         };
