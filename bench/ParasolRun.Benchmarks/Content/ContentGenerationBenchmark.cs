@@ -6,6 +6,7 @@ namespace ParasolRun.Benchmarks;
 
 /// <summary>What the first start pays: painting every sprite into its atlases, and synthesising every sound.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class ContentGenerationBenchmark
 {
     [Benchmark]

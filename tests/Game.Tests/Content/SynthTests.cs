@@ -76,9 +76,12 @@ public class SynthTests
         Assert.True(SoundTests.Rms(samples[..1000]) > 0.01f, "the tail did not wrap to the start");
     }
 
-    [Fact]
-    public void Song_part_that_does_not_fit_the_bars_is_refused() =>
-        Assert.Throws<FormatException>(() => new Song("test", 120, 2).Part(Instruments.Bass, "A3 - -").Render());
+    [Theory]
+    [InlineData("A3 - -")]          // three steps do not divide two bars
+    [InlineData("A3 - - Q5")]       // not a note
+    [InlineData("")]
+    public void Song_part_that_does_not_fit_is_refused_when_added(string pattern) =>
+        Assert.Throws<FormatException>(() => new Song("test", 120, 2).Part(Instruments.Bass, pattern));
 
     /// <summary>Counts upward zero crossings between two sample indexes.</summary>
     static float Frequency(float[] s, int from, int to)

@@ -13,22 +13,26 @@ public static class Synth
         var osc = new Oscillator(tone.Wave, tone.Duty, tone.Seed);
         float lp = 0, hpLow = 0, hold = tone.EffectiveHold;
         float sweep = tone.SweepTime > 0 ? tone.SweepTime : tone.Length;
-        float ratio = tone.EndFrequency > 0 ? tone.EndFrequency / tone.Frequency : 1;
+        float octaves = tone.EndFrequency > 0 ? MathF.Log2(tone.EndFrequency / tone.Frequency) : 0;
+        bool sweepsFilter = tone.LowPass > 0 && tone.EndLowPass > 0;
+        float lpk = tone.LowPass > 0 ? Coefficient(tone.LowPass) : 0, hpk = tone.HighPass > 0 ? Coefficient(tone.HighPass) : 0;
         for (int i = 0; i < count; i++)
         {
-            float t = i / (float)SampleRate;
-            float f = tone.Frequency * MathF.Pow(ratio, MathF.Min(1, t / sweep));
+            float t = i * (1f / SampleRate);
+            float f = tone.Frequency;
+            if (octaves != 0) f *= MathF.Pow(2, octaves * MathF.Min(1, t / sweep));
             if (tone.VibratoDepth > 0) f *= MathF.Pow(2, tone.VibratoDepth / 12f * MathF.Sin(MathF.Tau * tone.VibratoRate * t));
             float s = osc.Next(f / SampleRate);
-            if (tone.LowPass > 0)
+            if (lpk > 0)
             {
-                float cut = tone.EndLowPass > 0 ? tone.LowPass + (tone.EndLowPass - tone.LowPass) * (t / tone.Length) : tone.LowPass;
-                lp += Coefficient(cut) * (s - lp);
+                // a moving cutoff is recomputed every 64 samples, too short a step to hear
+                if (sweepsFilter && (i & 63) == 0) lpk = Coefficient(tone.LowPass + (tone.EndLowPass - tone.LowPass) * (t / tone.Length));
+                lp += lpk * (s - lp);
                 s = lp;
             }
-            if (tone.HighPass > 0)
+            if (hpk > 0)
             {
-                hpLow += Coefficient(tone.HighPass) * (s - hpLow);
+                hpLow += hpk * (s - hpLow);
                 s -= hpLow;
             }
             int at = start + i;
