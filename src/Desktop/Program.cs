@@ -1,7 +1,14 @@
-using ParasolRun.Engine;
+using ParasolRun.Desktop;
 
-var runtime = new Runtime();
-runtime.Log.Output = Console.Error;
-var host = new HeadlessHost(runtime);
-host.Run(args.Length > 0 && int.TryParse(args[0], out var n) ? n : 60);
-return 0;
+var parsed = OptionParser.Parse(args);
+if (parsed.Options is not { } options)
+{
+    Console.Error.WriteLine($"parasol-run: {parsed.Error}");
+    return GameLauncher.UsageError;
+}
+if (options.Help)
+{
+    Console.WriteLine(OptionParser.HelpText());
+    return 0;
+}
+return GameLauncher.Run(options, Console.Error);

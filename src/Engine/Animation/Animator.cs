@@ -3,10 +3,14 @@ namespace ParasolRun.Engine;
 public enum AnimatorParameterKind { Float, Bool, Trigger }
 
 /// <summary>
-/// Animation parameters by name. Placeholder: the animation work adds states and transitions.
-/// Setting a parameter the machine does not define logs one warning and is otherwise ignored.
+/// An animation state machine driven by named parameters (float, bool, trigger). After the
+/// frame's updates it advances the current state, takes the first transition whose conditions
+/// hold (transitions from any state first, then the current state's, in the order added), and
+/// shows the state's frame on the sprite renderer of its object. A trigger stays set until a
+/// transition that tests it fires, which consumes it. Setting a parameter the machine does not
+/// define logs one warning and is otherwise ignored. The first state added is the default.
 /// </summary>
-public class Animator : Component
+public partial class Animator : Component
 {
     readonly Dictionary<string, AnimatorParameterKind> kinds = new();
     readonly Dictionary<string, float> floats = new();
@@ -24,9 +28,15 @@ public class Animator : Component
     bool Check(string name, AnimatorParameterKind kind)
     {
         if (kinds.TryGetValue(name, out var k) && k == kind) return true;
-        if (warned.Add(name) && Object.IsLive)
-            Log.Warning($"Animator on '{Object.Name}' has no {kind.ToString().ToLowerInvariant()} parameter '{name}'.");
+        Warn(name, $"Animator on '{(IsAttached ? Object.Name : "?")}' has no {kind.ToString().ToLowerInvariant()} parameter '{name}'.");
         return false;
+    }
+
+    void Warn(string key, string message)
+    {
+        // only a live object has a log to write to; the warning waits until then
+        if (!IsAttached || !Object.IsLive) return;
+        if (warned.Add(key)) Log.Warning(message);
     }
 
     public void SetFloat(string name, float value) { if (Check(name, AnimatorParameterKind.Float)) floats[name] = value; }
@@ -44,5 +54,18 @@ public class Animator : Component
         if (!GetBool(name)) return false;
         bools[name] = false;
         return true;
+    }
+
+    bool Holds(AnimatorCondition c)
+    {
+        if (!kinds.TryGetValue(c.Parameter, out var kind) || kind != c.Kind) return false;
+        return c.Mode switch
+        {
+            ConditionMode.If => GetBool(c.Parameter),
+            ConditionMode.IfNot => !GetBool(c.Parameter),
+            ConditionMode.Trigger => GetBool(c.Parameter),
+            ConditionMode.Greater => GetFloat(c.Parameter) > c.Threshold,
+            _ => GetFloat(c.Parameter) < c.Threshold,
+        };
     }
 }

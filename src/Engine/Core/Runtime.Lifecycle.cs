@@ -53,7 +53,6 @@ public sealed partial class Runtime
 
     void DeactivateTree(SceneObject obj)
     {
-        if (!obj.ActiveSelf && obj.Transform.Parent != null && obj.Transform.Parent.Object.ActiveInHierarchy) return;
         Routines.StopAllOn(obj);
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++) RefreshRunning(comps[i]);

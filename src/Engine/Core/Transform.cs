@@ -50,7 +50,23 @@ public sealed class Transform
         }
     }
 
-    void Touch() => version = ++changeCounter;
+    /// <summary>
+    /// Raised when this transform or an ancestor changes. The collision world listens here, so a
+    /// query made right after a move sees the new place without scanning every collider.
+    /// </summary>
+    internal event Action? Changed;
+
+    void Touch()
+    {
+        version = ++changeCounter;
+        NotifyChanged();
+    }
+
+    void NotifyChanged()
+    {
+        Changed?.Invoke();
+        for (int i = 0; i < children.Count; i++) children[i].NotifyChanged();
+    }
 
     public Vector3 LocalPosition
     {

@@ -6,12 +6,18 @@ namespace ParasolRun.Engine;
 public sealed class InputSample
 {
     public readonly bool[] Held = new bool[InputState.KeyCount];
+
+    /// <summary>Presses and releases seen since the last frame, even when both fell in one frame.</summary>
+    public readonly bool[] Pressed = new bool[InputState.KeyCount];
+    public readonly bool[] Released = new bool[InputState.KeyCount];
     public Vector2 PointerPosition;
     public bool PointerHeld;
 
     public void Clear()
     {
         Array.Clear(Held);
+        Array.Clear(Pressed);
+        Array.Clear(Released);
         PointerHeld = false;
     }
 }

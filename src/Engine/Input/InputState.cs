@@ -12,14 +12,16 @@ public sealed class InputState
 
     readonly bool[] held = new bool[KeyCount];
     readonly bool[] previous = new bool[KeyCount];
+    readonly bool[] pressed = new bool[KeyCount];
+    readonly bool[] released = new bool[KeyCount];
     readonly InputSample sample = new();
     bool pointerHeld, pointerPrevious;
 
     public IInputSource Source { get; set; } = new NoInput();
 
     public bool GetKey(Key key) => held[(int)key];
-    public bool GetKeyDown(Key key) => held[(int)key] && !previous[(int)key];
-    public bool GetKeyUp(Key key) => !held[(int)key] && previous[(int)key];
+    public bool GetKeyDown(Key key) => pressed[(int)key];
+    public bool GetKeyUp(Key key) => released[(int)key];
 
     public bool AnyKey { get; private set; }
     public bool AnyKeyDown { get; private set; }
@@ -33,6 +35,8 @@ public sealed class InputState
     {
         Array.Copy(held, previous, KeyCount);
         pointerPrevious = pointerHeld;
+        Array.Clear(sample.Pressed);
+        Array.Clear(sample.Released);
         Source.Read(frame, sample);
         Array.Copy(sample.Held, held, KeyCount);
         pointerHeld = sample.PointerHeld;
@@ -41,9 +45,10 @@ public sealed class InputState
         AnyKeyDown = PointerDown;
         for (int i = 1; i < KeyCount; i++)
         {
-            if (!held[i]) continue;
-            AnyKey = true;
-            if (!previous[i]) AnyKeyDown = true;
+            pressed[i] = sample.Pressed[i] || (held[i] && !previous[i]);
+            released[i] = sample.Released[i] || (!held[i] && previous[i]);
+            if (held[i]) AnyKey = true;
+            if (pressed[i]) AnyKeyDown = true;
         }
     }
 }

@@ -17,7 +17,16 @@ public sealed class RecordingInput : IInputSource
         inner.Read(frame, sample);
         for (int k = 1; k < InputState.KeyCount; k++)
         {
-            if (sample.Held[k] == lastHeld[k]) continue;
+            if (sample.Held[k] == lastHeld[k])
+            {
+                // a tap that began and ended between two frames
+                if (!sample.Held[k] && sample.Pressed[k])
+                {
+                    events.Add(new ScriptedInput.Event(frame, ScriptedInput.Kind.KeyDown, (Key)k, default));
+                    events.Add(new ScriptedInput.Event(frame, ScriptedInput.Kind.KeyUp, (Key)k, default));
+                }
+                continue;
+            }
             lastHeld[k] = sample.Held[k];
             events.Add(new ScriptedInput.Event(frame, sample.Held[k] ? ScriptedInput.Kind.KeyDown : ScriptedInput.Kind.KeyUp, (Key)k, default));
         }

@@ -46,8 +46,8 @@ public sealed class ScriptedInput : IInputSource
             var e = events[next++];
             switch (e.What)
             {
-                case Kind.KeyDown: held[(int)e.Key] = true; break;
-                case Kind.KeyUp: held[(int)e.Key] = false; break;
+                case Kind.KeyDown: held[(int)e.Key] = true; sample.Pressed[(int)e.Key] = true; break;
+                case Kind.KeyUp: held[(int)e.Key] = false; sample.Released[(int)e.Key] = true; break;
                 case Kind.PointerDown: pointerHeld = true; pointer = e.Position; break;
                 case Kind.PointerUp: pointerHeld = false; pointer = e.Position; break;
             }

@@ -21,6 +21,9 @@ public sealed class Texture
     /// <summary>Wraps when sampled beyond its edges (scrolling backgrounds).</summary>
     public bool Repeat { get; set; }
 
+    /// <summary>Blends neighbouring pixels when scaled; off keeps hard pixel edges.</summary>
+    public bool Smooth { get; set; } = true;
+
     /// <summary>Raised by code that changes <see cref="Pixels"/> so backends upload again.</summary>
     public int Version { get; private set; }
     public void MarkChanged() => Version++;

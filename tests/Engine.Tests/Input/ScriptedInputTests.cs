@@ -28,3 +28,21 @@ public class ScriptedInputTests
         if (ok) Assert.Equal(expected, key);
     }
 }
+
+public class SameFramePressTests
+{
+    [Fact]
+    public void A_press_and_release_in_one_frame_are_both_seen()
+    {
+        var rt = TestScene.NewRuntime();
+        rt.Input.Source = new ScriptedInput().Down(2, Key.Space).Up(2, Key.Space);
+        rt.Step();
+        rt.Step();
+        Assert.True(rt.Input.GetKeyDown(Key.Space));
+        Assert.True(rt.Input.GetKeyUp(Key.Space));
+        Assert.False(rt.Input.GetKey(Key.Space));
+        rt.Step();
+        Assert.False(rt.Input.GetKeyDown(Key.Space));
+        Assert.False(rt.Input.GetKeyUp(Key.Space));
+    }
+}

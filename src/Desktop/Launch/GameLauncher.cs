@@ -1,0 +1,107 @@
+using ParasolRun.Engine;
+using ParasolRun.Game.Content.Scenes;
+
+namespace ParasolRun.Desktop;
+
+/// <summary>Builds the runtime the options ask for, loads the first scene and runs it in the chosen host.</summary>
+public static class GameLauncher
+{
+    public const int UsageError = 2;
+    public const int Failure = 1;
+
+    /// <summary>Runs the game; returns the process exit status (2 for a bad option value).</summary>
+    public static int Run(DesktopOptions options, TextWriter errors)
+    {
+        var prefs = OpenPrefs(options, errors, out string? prefsError);
+        if (prefs == null) return Usage(errors, prefsError!);
+        try
+        {
+            int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount);
+            var runtime = new Runtime(prefs, seed);
+            runtime.Log.Output = errors;
+            runtime.Platform = options.Headless ? new RecordingPlatform() : new SystemPlatform();
+            if (options.Fps is int fps) runtime.Time.TargetFrameRate = fps;
+            GameScenes.Register(runtime.Scenes);
+            string? scene = options.Scene ?? ScriptedRun.DefaultScene(options.Run) ?? runtime.Scenes.NameAt(0);
+            if (scene == null || runtime.Scenes.IndexOf(scene) < 0)
+                return Usage(errors, $"--scene expects one of: {string.Join(", ", runtime.Scenes.Names.Select(n => $"\"{n}\""))} (got '{scene}')");
+            using var run = ScriptedRun.Prepare(runtime, options.Run, out string? runError);
+            if (run == null) return Usage(errors, runError!);
+            runtime.Log.Info($"Parasol Run: scene \"{scene}\", seed {seed}, {(options.Headless ? "headless" : "window")}.");
+            return options.Headless ? RunHeadless(runtime, options, scene, run) : RunWindow(runtime, options, scene, errors, run);
+        }
+        finally
+        {
+            (prefs as IDisposable)?.Dispose();
+        }
+    }
+
+    static int Usage(TextWriter errors, string message)
+    {
+        errors.WriteLine($"parasol-run: {message}");
+        return UsageError;
+    }
+
+    static IPreferenceStore? OpenPrefs(DesktopOptions options, TextWriter errors, out string? error)
+    {
+        error = null;
+        string path = options.PrefsPath ?? SqlitePreferenceStore.DefaultPath();
+        try
+        {
+            return new SqlitePreferenceStore(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or ArgumentException or NotSupportedException)
+        {
+            if (options.PrefsPath != null)
+            {
+                error = $"--prefs expects a file that can be created or opened (got '{options.PrefsPath}': {e.Message})";
+                return null;
+            }
+            // the default place is unusable (read-only home): play on, progress kept for this session only
+            errors.WriteLine($"[warning] Saved progress cannot be opened at {path} ({e.Message}); progress lasts this session only.");
+            return new MemoryPreferenceStore();
+        }
+    }
+
+    static int RunHeadless(Runtime runtime, DesktopOptions options, string scene, ScriptedRun run)
+    {
+        var host = new HeadlessHost(runtime, 1f / runtime.Time.TargetFrameRate);
+        AudioMixer.Of(runtime).Backend = "silent";
+        runtime.Log.Info("Audio: silent backend (headless).");
+        if (run.Input != null) runtime.Input.Source = run.Input;
+        host.AfterFrame = run.AfterFrame;
+        run.Start(runtime);
+        runtime.Scenes.LoadNow(scene);
+        host.Run(options.Frames ?? DesktopOptions.DefaultHeadlessFrames);
+        return run.Finish(runtime) ? 0 : Failure;
+    }
+
+    static int RunWindow(Runtime runtime, DesktopOptions options, string scene, TextWriter errors, ScriptedRun run)
+    {
+        var settings = new WindowSettings
+        {
+            Width = options.WindowSize?.Width ?? 1280,
+            Height = options.WindowSize?.Height ?? 720,
+            Fullscreen = options.Fullscreen,
+            IntegerScale = options.IntegerScale,
+            Mute = options.Mute,
+            DebugOverlay = options.DebugOverlay,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrame = options.ScreenshotFrame ?? options.Frames ?? 120,
+            WrapInput = run.WrapInput,
+            AfterFrame = run.AfterFrame,
+        };
+        using var host = WindowHost.Open(runtime, settings, out string? error);
+        if (host == null)
+        {
+            errors.WriteLine($"parasol-run: {error}");
+            return Failure;
+        }
+        run.Start(runtime);
+        runtime.Scenes.LoadNow(scene);
+        host.Run();
+        bool saved = run.Finish(runtime);
+        return host.ScreenshotFailed || !saved ? Failure : 0;
+    }
+}

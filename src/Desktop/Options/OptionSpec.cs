@@ -1,0 +1,14 @@
+namespace ParasolRun.Desktop;
+
+/// <summary>
+/// One command-line option: its name, the placeholder of its value (null for a switch), the help
+/// line, and how it changes the options. <see cref="Apply"/> returns the changed options, or an
+/// error that says what the value should be.
+/// </summary>
+public sealed record OptionSpec(string Name, string? Value, string Help, Func<DesktopOptions, string, OptionResult> Apply);
+
+public readonly record struct OptionResult(DesktopOptions? Options, string? Expected)
+{
+    public static OptionResult Ok(DesktopOptions o) => new(o, null);
+    public static OptionResult Fail(string expected) => new(null, expected);
+}

@@ -1,0 +1,142 @@
+namespace ParasolRun.Engine;
+
+public partial class Animator
+{
+    readonly Dictionary<string, AnimationState> states = new();
+    readonly List<AnimatorTransition> anyState = new();
+    AnimationState? defaultState, current;
+
+    /// <summary>Shows the frames; the sprite renderer on the same object when not set.</summary>
+    public SpriteRenderer? Target;
+
+    /// <summary>Playback speed of every state (1 = as authored).</summary>
+    public float Speed = 1f;
+
+    /// <summary>Keeps animating while the game's time is scaled to 0 (menus over a paused game).</summary>
+    public bool UseUnscaledTime;
+
+    public AnimationState? CurrentState => current;
+    public string CurrentStateName => current?.Name ?? "";
+
+    /// <summary>Seconds spent in the current state.</summary>
+    public float StateTime { get; private set; }
+
+    /// <summary>Plays of the current state so far (1.5 = one and a half).</summary>
+    public float NormalizedTime => current == null ? 0 : StateTime / current.Length;
+
+    public event Action<string>? StateChanged;
+
+    public AnimationState AddState(string name, Sprite[]? frames = null, float frameRate = 12f, bool loop = true)
+    {
+        var s = new AnimationState(name) { Frames = frames ?? Array.Empty<Sprite>(), FrameRate = frameRate, Loop = loop };
+        return AddState(s);
+    }
+
+    public AnimationState AddState(AnimationState state)
+    {
+        if (!states.TryAdd(state.Name, state)) throw new ArgumentException($"Animator state '{state.Name}' is defined twice.");
+        defaultState ??= state;
+        return state;
+    }
+
+    public AnimationState? GetState(string name) => states.GetValueOrDefault(name);
+    public bool IsInState(string name) => current?.Name == name;
+
+    public AnimatorTransition AddTransition(string from, string to, float? exitTime = null, params AnimatorCondition[] conditions)
+    {
+        var t = new AnimatorTransition(Need(from), Need(to), conditions, exitTime);
+        t.From!.Transitions.Add(t);
+        return t;
+    }
+
+    public AnimatorTransition AddTransition(string from, string to, params AnimatorCondition[] conditions) => AddTransition(from, to, null, conditions);
+
+    public AnimatorTransition AddAnyStateTransition(string to, params AnimatorCondition[] conditions)
+    {
+        var t = new AnimatorTransition(null, Need(to), conditions, null);
+        anyState.Add(t);
+        return t;
+    }
+
+    /// <summary>Adds a transition from any state that may restart the state it leads to.</summary>
+    public AnimatorTransition AddAnyStateTransition(string to, bool canTransitionToSelf, params AnimatorCondition[] conditions)
+    {
+        var t = new AnimatorTransition(null, Need(to), conditions, null) { CanTransitionToSelf = canTransitionToSelf };
+        anyState.Add(t);
+        return t;
+    }
+
+    AnimationState Need(string name) =>
+        states.TryGetValue(name, out var s) ? s : throw new ArgumentException($"Animator has no state '{name}'.");
+
+    /// <summary>Jumps to a state at once, from its start.</summary>
+    public void Play(string name)
+    {
+        if (!states.TryGetValue(name, out var s)) { Warn("state:" + name, $"Animator on '{Object.Name}' has no state '{name}'."); return; }
+        Enter(s);
+        Show();
+    }
+
+    void Enter(AnimationState s)
+    {
+        bool changed = current != s;
+        current = s;
+        StateTime = 0;
+        if (changed) StateChanged?.Invoke(s.Name);
+    }
+
+    protected internal override void OnStart()
+    {
+        foreach (var s in states.Values)
+            foreach (var t in s.Transitions) CheckConditions(t);
+        foreach (var t in anyState) CheckConditions(t);
+        if (current == null && defaultState != null) { Enter(defaultState); Show(); }
+    }
+
+    void CheckConditions(AnimatorTransition t)
+    {
+        foreach (var c in t.Conditions)
+            if (!kinds.TryGetValue(c.Parameter, out var k) || k != c.Kind)
+                Warn(c.Parameter, $"Animator on '{Object.Name}': a transition to '{t.To.Name}' tests {c.Kind.ToString().ToLowerInvariant()} parameter '{c.Parameter}', which is not defined.");
+    }
+
+    protected internal override void OnLateUpdate() => Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+
+    internal void Advance(float dt)
+    {
+        if (current == null) return;
+        StateTime += dt * Speed;
+        var fired = FindTransition();
+        if (fired != null)
+        {
+            foreach (var c in fired.Conditions)
+                if (c.Mode == ConditionMode.Trigger) bools[c.Parameter] = false;
+            Enter(fired.To);
+        }
+        Show();
+    }
+
+    AnimatorTransition? FindTransition()
+    {
+        foreach (var t in anyState)
+            if ((t.To != current || t.CanTransitionToSelf) && Allows(t)) return t;
+        foreach (var t in current!.Transitions)
+            if (Allows(t)) return t;
+        return null;
+    }
+
+    bool Allows(AnimatorTransition t)
+    {
+        if (t.ExitTime is float exit && NormalizedTime < exit) return false;
+        foreach (var c in t.Conditions)
+            if (!Holds(c)) return false;
+        return true;
+    }
+
+    void Show()
+    {
+        if (current == null) return;
+        if (current.FrameAt(StateTime) is { } frame && (Target ??= GetComponent<SpriteRenderer>()) is { } r) r.Sprite = frame;
+        current.Pose?.Invoke(this, StateTime);
+    }
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+
+namespace ParasolRun.Engine;
+
+/// <summary>
+/// Bounding-volume tree over collider boxes: leaves hold colliders, inner nodes the union of their
+/// children, kept balanced by rotations on insert and remove. A moving leaf carries a margin, so
+/// small moves do not touch the tree; a leaf that has never moved is stored tight.
+/// </summary>
+internal sealed partial class AabbTree
+{
+    struct Node
+    {
+        public Vector2 Min, Max;
+        public int Parent; // next free node while on the free list
+        public int Child1, Child2;
+        public int Height; // 0 for a leaf, -1 while free
+    }
+
+    const int Null = -1;
+
+    Node[] nodes = new Node[16];
+    Collider?[] items = new Collider?[16]; // kept apart so the nodes a query walks stay small
+    int root = Null;
+    int free = Null;
+    int used;
+
+    public int LeafCount { get; private set; }
+
+    // Leaves added or removed, and leaves moved to a new place, since the tree was last rebuilt.
+    int changes, reinserts;
+
+    /// <summary>True when enough leaves came, went or moved that the tree is worth rebuilding.</summary>
+    public bool NeedsLayout => (changes > 64 && changes > LeafCount / 4) || reinserts > Math.Max(256, 2 * LeafCount);
+
+    public Collider ItemOf(int proxy) => items[proxy]!;
+
+    /// <summary>The box stored for a leaf (with its margin, for a moving one).</summary>
+    public void BoxOf(int proxy, out Vector2 min, out Vector2 max)
+    {
+        ref var n = ref nodes[proxy];
+        min = n.Min;
+        max = n.Max;
+    }
+
+    public int Insert(Vector2 min, Vector2 max, Collider item)
+    {
+        int leaf = Allocate();
+        ref var n = ref nodes[leaf];
+        n.Min = min;
+        n.Max = max;
+        n.Height = 0;
+        items[leaf] = item;
+        InsertLeaf(leaf);
+        LeafCount++;
+        changes++;
+        return leaf;
+    }
+
+    public void Remove(int proxy)
+    {
+        RemoveLeaf(proxy);
+        Release(proxy);
+        items[proxy] = null;
+        LeafCount--;
+        changes++;
+    }
+
+    /// <summary>Refits a leaf to a new tight box; returns false when the stored box still holds it.</summary>
+    public bool Move(int proxy, Vector2 min, Vector2 max, float margin)
+    {
+        ref var n = ref nodes[proxy];
+        if (n.Min.X <= min.X && n.Min.Y <= min.Y && n.Max.X >= max.X && n.Max.Y >= max.Y)
+        {
+            // still inside, unless it shrank so much that the stored box is far too loose
+            var slack = (n.Max - n.Min) - (max - min);
+            if (slack.X <= 4 * margin && slack.Y <= 4 * margin) return false;
+        }
+        RemoveLeaf(proxy);
+        reinserts++;
+        var m = new Vector2(margin);
+        nodes[proxy].Min = min - m;
+        nodes[proxy].Max = max + m;
+        InsertLeaf(proxy);
+        return true;
+    }
+
+    int Allocate()
+    {
+        if (free == Null)
+        {
+            if (used == nodes.Length)
+            {
+                Array.Resize(ref nodes, nodes.Length * 2);
+                Array.Resize(ref items, nodes.Length);
+            }
+            free = used++;
+            nodes[free].Parent = Null;
+        }
+        int id = free;
+        free = nodes[id].Parent;
+        nodes[id] = new Node { Parent = Null, Child1 = Null, Child2 = Null };
+        return id;
+    }
+
+    void Release(int id)
+    {
+        nodes[id] = new Node { Parent = free, Height = -1, Child1 = Null, Child2 = Null };
+        free = id;
+    }
+
+    static float Perimeter(Vector2 min, Vector2 max) => 2 * ((max.X - min.X) + (max.Y - min.Y));
+
+    void InsertLeaf(int leaf)
+    {
+        if (root == Null)
+        {
+            root = leaf;
+            nodes[leaf].Parent = Null;
+            return;
+        }
+
+        // walk down to the cheapest sibling by the surface-area heuristic
+        var lMin = nodes[leaf].Min;
+        var lMax = nodes[leaf].Max;
+        int index = root;
+        while (nodes[index].Child1 != Null)
+        {
+            ref var node = ref nodes[index];
+            float area = Perimeter(node.Min, node.Max);
+            float combined = Perimeter(Vector2.Min(node.Min, lMin), Vector2.Max(node.Max, lMax));
+            float cost = 2 * combined;
+            float inherit = 2 * (combined - area);
+            float cost1 = ChildCost(node.Child1, lMin, lMax) + inherit;
+            float cost2 = ChildCost(node.Child2, lMin, lMax) + inherit;
+            if (cost < cost1 && cost < cost2) break;
+            index = cost1 < cost2 ? node.Child1 : node.Child2;
+        }
+
+        int sibling = index;
+        int oldParent = nodes[sibling].Parent;
+        int newParent = Allocate();
+        ref var np = ref nodes[newParent];
+        np.Parent = oldParent;
+        np.Min = Vector2.Min(lMin, nodes[sibling].Min);
+        np.Max = Vector2.Max(lMax, nodes[sibling].Max);
+        np.Height = nodes[sibling].Height + 1;
+        np.Child1 = sibling;
+        np.Child2 = leaf;
+        nodes[sibling].Parent = newParent;
+        nodes[leaf].Parent = newParent;
+        if (oldParent == Null) root = newParent;
+        else if (nodes[oldParent].Child1 == sibling) nodes[oldParent].Child1 = newParent;
+        else nodes[oldParent].Child2 = newParent;
+
+        Refit(nodes[leaf].Parent);
+    }
+
+    float ChildCost(int child, Vector2 lMin, Vector2 lMax)
+    {
+        ref var c = ref nodes[child];
+        float combined = Perimeter(Vector2.Min(c.Min, lMin), Vector2.Max(c.Max, lMax));
+        return c.Child1 == Null ? combined : combined - Perimeter(c.Min, c.Max);
+    }
+
+    void RemoveLeaf(int leaf)
+    {
+        if (leaf == root)
+        {
+            root = Null;
+            return;
+        }
+        int parent = nodes[leaf].Parent;
+        int grand = nodes[parent].Parent;
+        int sibling = nodes[parent].Child1 == leaf ? nodes[parent].Child2 : nodes[parent].Child1;
+        if (grand == Null)
+        {
+            root = sibling;
+            nodes[sibling].Parent = Null;
+            Release(parent);
+            return;
+        }
+        if (nodes[grand].Child1 == parent) nodes[grand].Child1 = sibling;
+        else nodes[grand].Child2 = sibling;
+        nodes[sibling].Parent = grand;
+        Release(parent);
+        Refit(grand);
+    }
+
+    void Refit(int index)
+    {
+        while (index != Null)
+        {
+            index = Balance(index);
+            ref var n = ref nodes[index];
+            ref var c1 = ref nodes[n.Child1];
+            ref var c2 = ref nodes[n.Child2];
+            n.Height = 1 + Math.Max(c1.Height, c2.Height);
+            n.Min = Vector2.Min(c1.Min, c2.Min);
+            n.Max = Vector2.Max(c1.Max, c2.Max);
+            index = n.Parent;
+        }
+    }
+}

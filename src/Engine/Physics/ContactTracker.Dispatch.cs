@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace ParasolRun.Engine;
+
+internal sealed partial class ContactTracker
+{
+    /// <summary>
+    /// Exits first (so a collider switched off and on again leaves before it re-enters), then enters and
+    /// stays, each in pair order (the older collider's id first). Handlers may destroy, deactivate or move
+    /// anything: lists are only flagged meanwhile, and a pair ended by a handler gets no further events
+    /// this step (its exit, if it had entered, comes at the next one).
+    /// </summary>
+    public void Dispatch()
+    {
+        for (int i = 0; i < exitsNow.Count; i++)
+        {
+            var c = exitsNow[i];
+            c.Entered = false;
+            Send(c, Phase.Exit);
+        }
+        foreach (var c in exitsNow) pool.Push(c);
+        exitsNow.Clear();
+
+        int count = active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = active[i];
+            if (c.Removed || c.Event != Contact.Due.Exit) continue;
+            c.Event = Contact.Due.None;
+            c.Entered = false;
+            Send(c, Phase.Exit);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var c = active[i];
+            if (c.Removed) continue;
+            var due = c.Event;
+            c.Event = Contact.Due.None;
+            if (due == Contact.Due.Enter)
+            {
+                c.Entered = true;
+                Send(c, Phase.Enter);
+            }
+            else if (due == Contact.Due.Stay) Send(c, Phase.Stay);
+        }
+    }
+
+    enum Phase { Enter, Stay, Exit }
+
+    static void Send(Contact c, Phase phase)
+    {
+        if (c.Kind == ContactKind.Trigger)
+        {
+            SendTrigger(c.A, c.B, phase);
+            SendTrigger(c.B, c.A, phase);
+            return;
+        }
+        var va = c.A.AttachedBodyCache?.ContactVelocity ?? Vector2.Zero;
+        var vb = c.B.AttachedBodyCache?.ContactVelocity ?? Vector2.Zero;
+        // a fresh record per event, so a handler may keep it
+        SendCollision(c.A, new Collision { Collider = c.B, OwnCollider = c.A, RelativeVelocity = va - vb }, phase);
+        SendCollision(c.B, new Collision { Collider = c.A, OwnCollider = c.B, RelativeVelocity = vb - va }, phase);
+    }
+
+    static void SendTrigger(Collider own, Collider other, Phase phase)
+    {
+        var first = own.Object;
+        ToObject(first, other, null, phase);
+        var bodyObject = own.AttachedBodyCache?.Object;
+        if (bodyObject != null && bodyObject != first) ToObject(bodyObject, other, null, phase);
+    }
+
+    static void SendCollision(Collider own, Collision collision, Phase phase)
+    {
+        var first = own.Object;
+        ToObject(first, null, collision, phase);
+        var bodyObject = own.AttachedBodyCache?.Object;
+        if (bodyObject != null && bodyObject != first) ToObject(bodyObject, null, collision, phase);
+    }
+
+    // Every component of the object hears it, enabled or not; components added meanwhile wait for the next step.
+    static void ToObject(SceneObject obj, Collider? other, Collision? collision, Phase phase)
+    {
+        if (obj.IsDestroyed) return;
+        var comps = obj.Components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp.IsDestroyed || !comp.Created) continue;
+            if (other != null)
+            {
+                if (phase == Phase.Enter) comp.OnTriggerEnter(other);
+                else if (phase == Phase.Stay) comp.OnTriggerStay(other);
+                else comp.OnTriggerExit(other);
+            }
+            else
+            {
+                if (phase == Phase.Enter) comp.OnCollisionEnter(collision!);
+                else if (phase == Phase.Stay) comp.OnCollisionStay(collision!);
+                else comp.OnCollisionExit(collision!);
+            }
+        }
+    }
+}

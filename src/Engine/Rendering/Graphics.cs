@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace ParasolRun.Engine;
+
+/// <summary>
+/// The drawing side of one runtime: its cameras, renderers and UI canvases, and the frame's draw
+/// in order (world sorted, then the debug overlay, then the canvases). Reached through
+/// <see cref="Of"/>; a host calls <see cref="Draw"/> in the drawing phase.
+/// </summary>
+public sealed class Graphics
+{
+    public const int CanvasWidth = 1280;
+    public const int CanvasHeight = 720;
+
+    readonly Runtime runtime;
+    readonly List<Renderer> renderers = new();
+    readonly List<Camera> cameras = new();
+    readonly List<Canvas> canvases = new();
+    readonly RenderQueue queue = new();
+    long sequence;
+    int effectSeeds;
+
+    Graphics(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Debug = new DebugDraw(runtime);
+    }
+
+    public static Graphics Of(Runtime runtime)
+    {
+        var g = runtime.Services.Get<Graphics>();
+        if (g == null)
+        {
+            g = new Graphics(runtime);
+            runtime.Services.Set(g);
+        }
+        return g;
+    }
+
+    /// <summary>The first enabled camera marked main, or null when the scene has none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in cameras)
+                if (c.IsMain) return c;
+            return null;
+        }
+    }
+
+    /// <summary>The view of the main camera, or a view of the origin 5 units high when there is none.</summary>
+    public View MainView => MainCamera?.View ?? new View(Vector2.Zero, 5f);
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+    public int RendererCount => renderers.Count;
+
+    /// <summary>Renderers drawn in the last frame (after culling).</summary>
+    public int LastDrawnCount { get; private set; }
+
+    public DebugDraw Debug { get; }
+
+    /// <summary>The colour behind everything when there is no camera.</summary>
+    public Color ClearColor = Color.Black;
+
+    /// <summary>Seeds for visual effects, derived from the run's seed so effects never draw from the game's own random numbers.</summary>
+    internal int NextEffectSeed() => unchecked(runtime.Random.Seed * 7919 + ++effectSeeds);
+
+    internal void AddRenderer(Renderer r)
+    {
+        if (r.GraphicsSlot >= 0) return;
+        r.Sequence = ++sequence;
+        r.GraphicsSlot = renderers.Count;
+        renderers.Add(r);
+    }
+
+    internal void RemoveRenderer(Renderer r)
+    {
+        int slot = r.GraphicsSlot;
+        if (slot < 0 || slot >= renderers.Count || renderers[slot] != r) return;
+        // order comes from sorting, so the last one can fill the hole
+        var last = renderers[^1];
+        renderers[slot] = last;
+        last.GraphicsSlot = slot;
+        renderers.RemoveAt(renderers.Count - 1);
+        r.GraphicsSlot = -1;
+    }
+
+    internal void AddCamera(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
+    internal void RemoveCamera(Camera c) => cameras.Remove(c);
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (canvases.Contains(c)) return;
+        // stable by sorting order: insert after every canvas of the same or lower order
+        int i = canvases.Count;
+        while (i > 0 && canvases[i - 1].SortingOrder > c.SortingOrder) i--;
+        canvases.Insert(i, c);
+    }
+
+    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Draws the frame: the world through the main camera, the debug overlay when on, then the UI.</summary>
+    public void Draw(IDrawSurface surface)
+    {
+        var camera = MainCamera;
+        var view = camera?.View ?? MainView;
+        surface.Clear(camera?.BackgroundColor ?? ClearColor);
+        LastDrawnCount = queue.Draw(renderers, surface, view);
+        if (Debug.Enabled) Debug.DrawWorld(surface, view);
+        foreach (var canvas in canvases) canvas.DrawTree(surface);
+        if (Debug.Enabled) Debug.DrawNote(surface);
+    }
+}

@@ -1,0 +1,3 @@
+namespace ParasolRun.Engine;
+
+public enum ShapeKind { Rectangle, RoundedRectangle, Circle, Polygon }

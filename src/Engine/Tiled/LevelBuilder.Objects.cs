@@ -1,0 +1,144 @@
+namespace ParasolRun.Engine.Tiled;
+
+public sealed partial class LevelBuilder
+{
+    NodePlan? PlanObject(MapObject o)
+    {
+        // unclassed text is a designer's note
+        if (o.Shape == ObjectShape.Text && o.Class.Length == 0) return null;
+        var where = o.Describe();
+        if (o.Class.Length == 0)
+        {
+            Error(where, $"has no class: give it one of {ClassList()}");
+            return null;
+        }
+        var cls = table.Find(o.Class);
+        if (cls == null)
+        {
+            Error(where, $"unknown class \"{o.Class}\"{Suggest(o.Class, table.Objects.Select(c => c.Name))}; the classes are {ClassList()}");
+            return null;
+        }
+        var plan = new NodePlan
+        {
+            Name = cls.ObjectName ?? (o.Name.Length > 0 ? o.Name : o.Class),
+            Position = o.Placement.Position,
+            Rotation = o.Placement.Rotation,
+            MapId = o.Id,
+            Source = o,
+            Configure = cls.Configure,
+        };
+        objects[o.Id] = (plan, o);
+        if (!ShapeNames.Accepts(cls.Shapes, o.Shape))
+        {
+            Error(where, $"must be {ShapeNames.List(cls.Shapes)}, not {ShapeNames.Of(o.Shape)}");
+            return plan;
+        }
+        AddInfo(plan, o);
+        AddCollider(plan, cls, o, where);
+        ApplyTagAndLayer(plan, cls, o.Properties, where);
+        SetFields(plan, cls, o, where);
+        return plan;
+    }
+
+    void AddInfo(NodePlan plan, MapObject o)
+    {
+        int order = drawOrder++;
+        var set = o.Shape == ObjectShape.Tile ? map.Resolve(o.Tile.Gid) : null;
+        plan.Add(() => new MapObjectInfo
+        {
+            Source = o,
+            Size = o.Placement.Size,
+            Points = o.Placement.Points,
+            Tileset = set?.Set,
+            TileId = set?.LocalId ?? 0,
+            DrawOrder = order,
+        });
+    }
+
+    void AddCollider(NodePlan plan, ObjectClass cls, MapObject o, string where)
+    {
+        if (cls.Collider == ColliderRole.None) return;
+        bool trigger = cls.Collider == ColliderRole.Trigger;
+        var size = o.Placement.Size;
+        switch (o.Shape)
+        {
+            case ObjectShape.Point:
+                float radius = cls.PointRadius;
+                plan.Add(() => new CircleCollider { Radius = radius, IsTrigger = trigger });
+                break;
+            case ObjectShape.Rectangle or ObjectShape.Tile or ObjectShape.Text:
+                if (size.X <= 0 || size.Y <= 0) Error(where, "has no size: its width and height must be above 0");
+                else plan.Add(() => new BoxCollider { Size = size, IsTrigger = trigger });
+                break;
+            case ObjectShape.Ellipse:
+                if (size.X <= 0 || size.Y <= 0) Error(where, "has no size: its width and height must be above 0");
+                else if (MathF.Abs(size.X - size.Y) > 1e-3f * MathF.Max(size.X, size.Y))
+                    Error(where, "an ellipse here must be a circle: give it equal width and height");
+                else plan.Add(() => new CircleCollider { Radius = size.X / 2, IsTrigger = trigger });
+                break;
+            case ObjectShape.Polygon:
+                var points = ConvexPolygon.Prepare(o.Placement.Points, out var problem);
+                if (points == null) Error(where, problem);
+                else plan.Add(() => new PolygonCollider { Points = (System.Numerics.Vector2[])points.Clone(), IsTrigger = trigger });
+                break;
+        }
+    }
+
+    void ApplyTagAndLayer(NodePlan plan, ObjectClass cls, PropertySet properties, string where)
+    {
+        plan.Tag = cls.Tag;
+        var layerName = cls.Layer;
+        var source = $"class {cls.Name}";
+        if (properties.Find("tag") is { } tag)
+        {
+            if (tag.Kind == PropertyKind.String && tag.Value is string { Length: > 0 } t) plan.Tag = t;
+            else Error(where, "property \"tag\" must be a string naming a tag");
+        }
+        if (properties.Find("layer") is { } layer)
+        {
+            if (layer.Kind == PropertyKind.String && layer.Value is string { Length: > 0 } l) (layerName, source) = (l, "property \"layer\"");
+            else Error(where, "property \"layer\" must be a string naming a layer");
+        }
+        plan.Layer = LayerIndex(layerName, where, source);
+    }
+
+    void SetFields(NodePlan plan, ObjectClass cls, MapObject o, string where)
+    {
+        var type = cls.ComponentType;
+        if (type != null)
+        {
+            plan.Main = cls.CreateComponent;
+            plan.ComponentTypes.Add(type);
+        }
+        var fields = type != null ? ComponentFields.Of(type) : new Dictionary<string, System.Reflection.FieldInfo>();
+        foreach (var p in o.Properties.Items)
+        {
+            if (p.Name is "tag" or "layer") continue;
+            var what = $"property \"{p.Name}\"";
+            if (type == null)
+            {
+                Error(where, $"{what} names no field: {cls.Name} has no settings");
+                continue;
+            }
+            if (!fields.TryGetValue(p.Name, out var field))
+            {
+                var settable = fields.Values.Where(f => PropertyConversion.CanSet(f.FieldType)).Select(f => f.Name).Order(StringComparer.Ordinal).ToList();
+                var list = settable.Count > 0 ? $" (its settings: {string.Join(", ", settable)})" : "";
+                Error(where, $"{what} names no field of {type.Name}{Suggest(p.Name, settable)}{list}");
+                continue;
+            }
+            var value = PropertyConversion.Convert(p, field.FieldType, out var problem);
+            if (problem.Length > 0)
+            {
+                Error(where, $"{what} has the wrong type for {type.Name}.{field.Name}: {problem}");
+                continue;
+            }
+            if (value is ObjectReference r) references.Add((plan, o, p.Name, field.FieldType, r.Id));
+            plan.Fields.Add((field, value));
+        }
+    }
+
+    string ClassList() => string.Join(", ", table.Objects.Select(c => c.Name).Order(StringComparer.Ordinal));
+
+    static string Suggest(string name, IEnumerable<string> known) => NameHint.For(name, known);
+}

@@ -1,0 +1,31 @@
+namespace ParasolRun.Engine.Tiled;
+
+/// <summary>Reads a map editor JSON level file (.tmj) and the JSON tilesets (.tsj) it names.</summary>
+public static class TiledReader
+{
+    public static TiledReadResult Read(string path, TiledReadOptions? options = null)
+    {
+        var name = System.IO.Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return Fail($"{name}: the level file does not exist ({path})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Fail($"{name}: the level file cannot be read: {e.Message}");
+        }
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)) ?? ".";
+        return new MapReader(name, folder, options ?? TiledReadOptions.Default).Read(text);
+    }
+
+    /// <summary>Reads map text as if it were the file <paramref name="fileName"/> in <paramref name="folder"/>.</summary>
+    public static TiledReadResult ReadText(string text, string fileName, string folder, TiledReadOptions? options = null) =>
+        new MapReader(fileName, System.IO.Path.GetFullPath(folder), options ?? TiledReadOptions.Default).Read(text);
+
+    static TiledReadResult Fail(string message) => new(null, new[] { message });
+}

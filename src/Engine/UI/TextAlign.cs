@@ -1,0 +1,5 @@
+namespace ParasolRun.Engine;
+
+public enum TextAlign { Left, Center, Right }
+
+public enum TextVerticalAlign { Top, Middle, Bottom }

@@ -1,0 +1,61 @@
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game;
+
+/// <summary>Turns keys and on-screen controls into commands for the steered character.</summary>
+public sealed class ControllerInput : Component
+{
+    float lastJumpTime;
+    bool allowJump = true;
+    bool isHoldJump;
+
+    public bool IsHoldingJumpControl => isHoldJump;
+
+    static Player? Steered
+    {
+        get
+        {
+            var p = GameManager.Instance?.Player;
+            return p != null && p.IsAlive ? p : null;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || gm.State != GameManager.GameState.Playing) return;
+        allowJump = Time.Time - lastJumpTime >= 0.01f;
+        HandleInput();
+    }
+
+    void HandleInput()
+    {
+        var player = Steered;
+        if (player == null) return;
+        if (Input.GetKey(Key.D)) player.Boost(GlobalValue.BoostDistance, false);
+        if (Input.GetKeyDown(Key.S)) player.JumpDown();
+        if (Input.GetKeyDown(Key.Space)) player.Jump();
+        if (Input.GetKeyUp(Key.Space)) player.JumpOff();
+    }
+
+    public void Jump()
+    {
+        if (!allowJump) return;
+        // closed until the next refresh, so a second press in the same frame is ignored too
+        allowJump = false;
+        lastJumpTime = Time.Time;
+        isHoldJump = true;
+        Steered?.Jump();
+    }
+
+    public void JumpOff()
+    {
+        isHoldJump = false;
+        Steered?.JumpOff();
+    }
+
+    public void SwipeRight() => Steered?.Boost(GlobalValue.BoostDistance, false);
+    public void SwipeDown() => Steered?.JumpDown();
+    public void SwipeLeft() { }
+    public void SwipeUp() { }
+}

@@ -1,0 +1,83 @@
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game;
+
+// What touching things does to the character and the game. Objects are known by their tag,
+// springs by their component; the first matching rule wins.
+public partial class Player
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!isPlaying) return;
+        var obj = other.Object;
+
+        if (obj.CompareTag("Star"))
+        {
+            SoundManager.PlaySfx(collectSound);
+            GlobalValue.SavedStar += 1;
+            if (GlobalValue.DoubleStar == 1) GlobalValue.SavedStar += 1;
+            CollectPickup(obj);
+        }
+        else if (obj.CompareTag("BigStar"))
+        {
+            SoundManager.PlaySfx(collectSound);
+            GlobalValue.SavedStar += 1;
+            FillEnergyBar(9999);
+            if (GlobalValue.DoubleStar == 1) GlobalValue.SavedStar += 1;
+            CollectPickup(obj);
+        }
+        else if (obj.CompareTag("Punch")) Kill();
+        else if (obj.CompareTag("Magnet") && Magnet != null && !Magnet.IsDestroyed)
+        {
+            Magnet.SetActive(true);
+            Destroy(obj);
+        }
+        else if (obj.CompareTag("Finish")) Kill(); // deadly zones; the level's goal has a trigger of its own
+        else if (obj.CompareTag("Animal"))
+        {
+            var gm = LiveGameManager;
+            if (gm != null) gm.Animal += 1;
+            obj.SendMessage("Broken", requireReceiver: false);
+        }
+        else TryBounce(obj);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!isPlaying || !other.Object.CompareTag("Enemy")) return;
+        if (isBoostSpeed || isJumpDown) other.Object.SendMessage("Broken", requireReceiver: false);
+        else if (controller != null && (controller.collisions.left || controller.collisions.right)) Kill();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        // the drop through a one-way platform is over
+        if (isPlaying && other.Object.CompareTag("Through")) input.Y = 0;
+    }
+
+    /// <summary>Launches the character off a spring it is standing on; a spring brushed from the side does nothing.</summary>
+    void TryBounce(SceneObject obj)
+    {
+        var spring = obj.GetComponent<Spring>();
+        if (spring == null || controller == null || !controller.collisions.below) return;
+        var floor = controller.collisions.ClosestHit.Collider;
+        if (floor == null || floor.Object != obj) return;
+        spring.Push();
+        velocity.Y = spring.force;
+    }
+
+    void CollectPickup(SceneObject pickup)
+    {
+        var at = pickup.Transform.Position;
+        Destroy(pickup);
+        foreach (var effect in StarEffect)
+            if (effect != null) Spawn(effect, at);
+    }
+
+    void Kill() => LiveGameManager?.GameOver();
+
+    static GameManager? LiveGameManager => GameManager.Instance != null && GameManager.Instance.IsAlive ? GameManager.Instance : null;
+
+    /// <summary>Adds to the energy bar; the energy bar supplies the body in its own part of this class.</summary>
+    partial void FillEnergyBar(int add);
+}

@@ -1,0 +1,51 @@
+using ParasolRun.Engine.Tiled;
+
+namespace ParasolRun.Game;
+
+/// <summary>
+/// The object and tile classes level files may use, and what each becomes. A new class is one line
+/// in <see cref="Create"/>, for example
+/// <c>t.Add(LevelClasses.Trigger("Teleport", ShapeKinds.Rectangle).WithComponent&lt;Teleport&gt;());</c>.
+/// The class list shipped to the editor (tiled/parasol-run.tiled-project) must list the same classes.
+/// </summary>
+public static class LevelClasses
+{
+    public static ObjectClassTable Create()
+    {
+        GameLayers.Define();
+        var t = new ObjectClassTable();
+        t.Add(new ObjectClass("PlayerStart", ShapeKinds.Point) { Occurrence = Occurrence.ExactlyOne, ObjectName = "PlayerStart" }.WithComponent<PlayerStart>());
+        t.Add(Solid("Ground", ShapeKinds.Rectangle | ShapeKinds.Polygon));
+        t.Add(Solid("OneWay", ShapeKinds.Rectangle) with { Tag = "Through" });
+        t.Add(Solid("Slope", ShapeKinds.Polygon));
+        t.Add(Pickup("Star"));
+        t.Add(Pickup("BigStar"));
+        t.Add(Pickup("Magnet"));
+        t.Add(Solid("Spring", ShapeKinds.Rectangle));
+        t.Add(Trigger("Checkpoint", ShapeKinds.Rectangle));
+        t.Add(Trigger("Finish", ShapeKinds.Rectangle) with { Occurrence = Occurrence.AtLeastOne });
+        t.Add(Trigger("Deadly", ShapeKinds.Rectangle | ShapeKinds.Polygon | ShapeKinds.Ellipse, "Punch"));
+        t.Add(Trigger("DeathZone", ShapeKinds.Rectangle, "Finish"));
+
+        t.Add(new TileClass("Ground", ColliderRole.Solid, Layer: GameLayers.Ground));
+        t.Add(new TileClass("OneWay", ColliderRole.Solid, "Through", GameLayers.Ground));
+        t.Add(new TileClass("Deadly", ColliderRole.Trigger, "Punch"));
+
+        // behaviour that lives with the run and character code, one line per class
+        t.UseComponent<Spring>("Spring");
+        t.UseComponent<Checkpoint>("Checkpoint");
+        t.UseComponent<FinishLevelTrigger>("Finish");
+        return t;
+    }
+
+    /// <summary>A solid collider on the layer "Ground".</summary>
+    public static ObjectClass Solid(string name, ShapeKinds shapes) =>
+        new(name, shapes) { Collider = ColliderRole.Solid, Layer = GameLayers.Ground };
+
+    public static ObjectClass Trigger(string name, ShapeKinds shapes, string tag = "Untagged") =>
+        new(name, shapes) { Collider = ColliderRole.Trigger, Tag = tag };
+
+    /// <summary>A trigger tagged with the class name (points get a one-unit circle).</summary>
+    public static ObjectClass Pickup(string name) =>
+        Trigger(name, ShapeKinds.Point | ShapeKinds.Rectangle | ShapeKinds.Ellipse, name);
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game;
+
+/// <summary>
+/// The panels that cover a run: pause, the continue offer, victory, game over and loading. The
+/// result screens and the continue offer are plain for now; each still offers a way on.
+/// </summary>
+static class RunPanelsBuilder
+{
+    public static SceneObject Pause(UiBuilder ui, SceneObject canvas, MenuManager menu)
+    {
+        var panel = ui.Overlay(canvas, "GamePause");
+        var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(480, 460));
+        ui.Label(card, "title", "PAUSED", MenuLook.TitleSize, MenuLook.Title, Anchors.Top, new Vector2(0, 52), new Vector2(400, 64));
+        ui.TextButton(card, "resumeBtn", "RESUME", Anchors.Center, new Vector2(0, -10), new Vector2(300, 80), MenuLook.Button).Clicked += menu.Pause;
+        ui.TextButton(card, "restartBtn", "RESTART", Anchors.Center, new Vector2(0, 84), new Vector2(300, 80), MenuLook.ButtonAlt).Clicked += menu.RestartGame;
+        ui.TextButton(card, "homeBtn", "HOME", Anchors.Center, new Vector2(0, 178), new Vector2(300, 80), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
+        return panel;
+    }
+
+    /// <summary>Out of lives. Giving up ends the run the way declining a continue does.</summary>
+    public static SceneObject SaveMe(UiBuilder ui, SceneObject canvas)
+    {
+        var panel = ui.Overlay(canvas, "SaveMe");
+        var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(520, 380));
+        ui.Label(card, "title", "OUT OF LIVES", MenuLook.HeadingSize + 4, MenuLook.Title, Anchors.Top, new Vector2(0, 56), new Vector2(460, 56));
+        ui.Picture(card, "heart", "icon_heart", MenuLook.Heart, Anchors.Center, new Vector2(0, -20), new Vector2(96, 96)).Color = new Color(1, 1, 1, 0.45f);
+        ui.TextButton(card, "giveUpBtn", "GIVE UP", Anchors.Bottom, new Vector2(0, -52), new Vector2(300, 80), MenuLook.ButtonWarm).Clicked += GiveUp;
+        return panel;
+    }
+
+    static void GiveUp()
+    {
+        var gm = GameManager.Instance;
+        if (gm != null && gm.IsAlive) gm.GameFinish(true);
+    }
+
+    public static SceneObject Victory(UiBuilder ui, SceneObject canvas, MenuManager menu)
+    {
+        var panel = ui.Overlay(canvas, "VictoryUI", MenuLook.Shade.WithAlpha(0.45f));
+        var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(560, 420));
+        ui.Label(card, "title", "LEVEL COMPLETE!", MenuLook.HeadingSize + 6, MenuLook.Title, Anchors.Top, new Vector2(0, 56), new Vector2(500, 60));
+        ui.Picture(card, "star", "icon_star", MenuLook.Star, Anchors.Center, new Vector2(0, -36), new Vector2(110, 110));
+        ui.TextButton(card, "nextBtn", "NEXT LEVEL", Anchors.Bottom, new Vector2(0, -138), new Vector2(320, 84), MenuLook.Button).Clicked += menu.LoadNextLevel;
+        ui.TextButton(card, "restartBtn", "REPLAY", Anchors.BottomLeft, new Vector2(44, -44), new Vector2(220, 76), MenuLook.ButtonAlt).Clicked += menu.RestartGame;
+        ui.TextButton(card, "homeBtn", "HOME", Anchors.BottomRight, new Vector2(-44, -44), new Vector2(220, 76), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
+        return panel;
+    }
+
+    public static SceneObject Gameover(UiBuilder ui, SceneObject canvas, MenuManager menu)
+    {
+        var panel = ui.Overlay(canvas, "Gameover");
+        var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(520, 360));
+        ui.Label(card, "title", "GAME OVER", MenuLook.TitleSize, MenuLook.Title, Anchors.Top, new Vector2(0, 60), new Vector2(460, 66));
+        ui.TextButton(card, "restartBtn", "TRY AGAIN", Anchors.Center, new Vector2(0, 10), new Vector2(320, 84), MenuLook.Button).Clicked += menu.RestartGame;
+        ui.TextButton(card, "homeBtn", "HOME", Anchors.Bottom, new Vector2(0, -44), new Vector2(260, 76), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
+        return panel;
+    }
+
+    /// <summary>
+    /// The loading panel hides itself when it wakes. In the level scene it is built asleep and the
+    /// menu manager wakes it; elsewhere it wakes with the scene.
+    /// </summary>
+    public static SceneObject Loading(UiBuilder ui, SceneObject canvas, bool wakesItself, string name = "LoadingScreen")
+    {
+        var panel = ui.Overlay(canvas, name, MenuLook.Ink);
+        ui.Label(panel, "text", "LOADING...", MenuLook.HeadingSize, Color.White, Anchors.Center, Vector2.Zero, new Vector2(600, 60), shadow: true);
+        panel.AddComponent<LoadingSreen>();
+        if (!wakesItself) panel.SetActive(false);
+        return panel;
+    }
+}

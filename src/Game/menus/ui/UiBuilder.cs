@@ -1,0 +1,129 @@
+using System.Numerics;
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game;
+
+/// <summary>
+/// Builds UI elements as scene objects under a parent. Pictures come from the lookup when it has
+/// them; without one an element falls back to a plain rounded shape, so menus work in tests and
+/// before the art is painted.
+/// </summary>
+sealed class UiBuilder
+{
+    readonly Func<string, Sprite?> sprites;
+
+    public UiBuilder(Func<string, Sprite?>? sprites = null) => this.sprites = sprites ?? (_ => null);
+
+    public Sprite? Sprite(string name) => sprites(name);
+
+    /// <summary>A screen-space root; higher sorting orders draw on top.</summary>
+    public SceneObject Canvas(string name, int sortingOrder = 0)
+    {
+        var o = new SceneObject(name);
+        o.AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
+        return o;
+    }
+
+    /// <summary>An empty element placed at an anchor of its parent.</summary>
+    public SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var o = new SceneObject(name);
+        parent.AddChild(o);
+        o.AddComponent<LayoutRect>().Place(anchor, offset, size);
+        return o;
+    }
+
+    /// <summary>An element that fills its parent.</summary>
+    public SceneObject Fill(SceneObject parent, string name, float inset = 0)
+    {
+        var o = new SceneObject(name);
+        parent.AddChild(o);
+        o.AddComponent<LayoutRect>().Stretch(inset);
+        return o;
+    }
+
+    /// <summary>A full-screen dimmed layer that keeps the pointer from what lies under it.</summary>
+    public SceneObject Overlay(SceneObject parent, string name, Color? shade = null)
+    {
+        var o = Fill(parent, name);
+        o.AddComponent<Image>(i => { i.Color = shade ?? MenuLook.Shade; i.BlocksPointer = true; });
+        return o;
+    }
+
+    /// <summary>A framed card: the painted panel when there is one, else a rounded card with a coloured rim.</summary>
+    public SceneObject Card(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var o = Element(parent, name, anchor, offset, size);
+        var art = Sprite("ui_panel");
+        if (art != null)
+        {
+            o.AddComponent<Image>(i => { i.Sprite = art; i.SliceBorder = 40; i.SliceScale = 0.8f; i.BlocksPointer = true; });
+            return o;
+        }
+        o.AddComponent<Image>(i => { i.Color = MenuLook.PanelEdge; i.CornerRadius = 30; i.BlocksPointer = true; });
+        var face = Fill(o, "face", 8);
+        face.AddComponent<Image>(i => { i.Color = MenuLook.Panel; i.CornerRadius = 24; });
+        return o;
+    }
+
+    public Text Label(SceneObject parent, string name, string content, float size, Color color,
+        Vector2 anchor, Vector2 offset, Vector2 box, TextAlign align = TextAlign.Center, bool shadow = false)
+    {
+        var o = Element(parent, name, anchor, offset, box);
+        return o.AddComponent<Text>(t =>
+        {
+            t.Content = content;
+            t.FontSize = size;
+            t.Color = color;
+            t.Align = align;
+            if (shadow) t.ShadowColor = MenuLook.TextShadow;
+        });
+    }
+
+    /// <summary>A picture; falls back to a plain rounded shape of <paramref name="fallback"/> colour.</summary>
+    public Image Picture(SceneObject parent, string name, string sprite, Color fallback, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var o = Element(parent, name, anchor, offset, size);
+        var art = Sprite(sprite);
+        return o.AddComponent<Image>(i =>
+        {
+            if (art != null) { i.Sprite = art; i.PreserveAspect = true; }
+            else { i.Color = fallback; i.CornerRadius = MathF.Min(size.X, size.Y) / 2; }
+        });
+    }
+
+    /// <summary>A wide button with a caption.</summary>
+    public Button TextButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
+    {
+        var o = Element(parent, name, anchor, offset, size);
+        var art = Sprite("button_normal");
+        var image = o.AddComponent<Image>(i =>
+        {
+            if (art != null) { i.Sprite = art; i.SliceBorder = 36; i.SliceScale = MathF.Min(1f, size.Y / 88f); i.Color = Tint(color); }
+            else { i.Color = color; i.CornerRadius = size.Y / 2; }
+        });
+        var button = o.AddComponent<Button>(b => b.Target = image);
+        Label(o, "caption", caption, MathF.Min(MenuLook.BodySize + 4, size.Y * 0.42f), Color.White, Anchors.Center, new Vector2(0, -3), size, shadow: true);
+        return button;
+    }
+
+    /// <summary>A round button showing an icon, with an optional key hint under it.</summary>
+    public Button IconButton(SceneObject parent, string name, string icon, Vector2 anchor, Vector2 offset, float diameter, Color color, string? hint = null)
+    {
+        var o = Element(parent, name, anchor, offset, new Vector2(diameter, diameter));
+        var art = Sprite("button_round_normal");
+        var image = o.AddComponent<Image>(i =>
+        {
+            if (art != null) { i.Sprite = art; i.Color = Tint(color); }
+            else { i.Color = color; i.CornerRadius = diameter / 2; }
+        });
+        var button = o.AddComponent<Button>(b => b.Target = image);
+        Picture(o, "icon", icon, Color.White, Anchors.Center, new Vector2(0, -diameter * 0.04f), new Vector2(diameter * 0.56f, diameter * 0.56f));
+        if (hint != null)
+            Label(o, "hint", hint, MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, 26), new Vector2(diameter * 1.6f, 24), shadow: true);
+        return button;
+    }
+
+    // the painted buttons are green; a colour other than that one tints them toward it
+    static Color Tint(Color c) => c == MenuLook.Button ? Color.White : Color.Lerp(Color.White, c, 0.75f);
+}

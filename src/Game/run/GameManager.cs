@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Numerics;
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game;
+
+/// <summary>
+/// The one controller of a level run: its state, the character being steered, the run's big
+/// stars, the start position, and the events that tell the scene the run started, was won or lost.
+/// A run never resets in place; a retry reloads the scene.
+/// </summary>
+public partial class GameManager : Component
+{
+    public enum GameState
+    {
+        Menu = 0,
+        Playing = 1,
+        Dead = 2,
+        Finish = 3,
+        Pause = 4,
+        Success = 5,
+        GameOver = 6,
+    }
+
+    public static GameManager? Instance { get; private set; }
+
+    public GameState State { get; set; }
+    public int starCollectedToBoost = 20;
+    public Player? Player { get; set; }
+    public int Distance { get; set; }
+    public int startDistance;
+    public int MissionStarCollected;
+    public int coinCollect;
+    public List<IListener> listeners = new();
+    float beginPosX;
+    float pathDistance;
+    public int Animal { get; set; }
+
+    bool HasPlayer => Player != null && Player.IsAlive;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        State = GameState.Menu;
+        listeners = new List<IListener>();
+    }
+
+    protected override void OnStart() => StartRoutine(StartCo());
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    IEnumerator<object?> StartCo()
+    {
+        var holder = LevelHolder.Instance;
+        if (holder != null && holder.IsAlive) holder.SpawnLevel();
+        yield return null; // the spawned level's objects exist from the next frame
+
+        if (!HasPlayer)
+        {
+            Log.Warning("GameManager: no character is registered; the run has no start position.");
+            yield break;
+        }
+        beginPosX = Player!.Transform.Position.X;
+        var finish = FinishPositionX();
+        if (finish.HasValue) pathDistance = finish.Value - Player.Transform.Position.X;
+        else Log.Warning("GameManager: the level has no finish; progress stays at 0.");
+
+        if (GlobalValue.isUsedCheckPoint)
+        {
+            GlobalValue.isUsedCheckPoint = false;
+            // (0, 0) means that no checkpoint was passed: start over from the level start
+            if (GlobalValue.CheckPointPos != Vector2.Zero)
+            {
+                Player.Transform.Position = new Vector3(GlobalValue.CheckPointPos, 0);
+                MissionStarCollected = GlobalValue.CheckpointBigStars;
+            }
+        }
+        else GlobalValue.CheckPointPos = Vector2.Zero;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.GetKey(Key.LeftControl) && Input.GetKeyDown(Key.R))
+        {
+            GlobalValue.DeleteAll();
+            if (Runtime.Scenes.ActiveIndex >= 0) Runtime.Scenes.Load(Runtime.Scenes.ActiveIndex);
+        }
+    }
+
+    public void StartGame()
+    {
+        HideAds();
+        State = GameState.Playing;
+        if (HasPlayer) Player!.Play();
+        PlayAlien();
+        if (HasPlayer) startDistance = (int)Player!.Transform.Position.X;
+
+        // not cleared and not de-duplicated: a second start makes later events arrive twice
+        foreach (var listener in FindAll<IListener>())
+            if (listener is Component c && c.Enabled) listeners.Add(listener);
+
+        Broadcast(static l => l.IPlay());
+    }
+
+    public void GameOver()
+    {
+        // a second deadly contact in the same death is absorbed
+        if (State == GameState.Dead) return;
+        OpenSaveMe();
+        State = GameState.Dead;
+        if (HasPlayer) Player!.Dead();
+        StopAlien();
+    }
+
+    public void Victory()
+    {
+        SoundManager.MusicVolume = SoundManager.MusicVolume * 0.3f;
+        if (SoundManager.Instance != null && SoundManager.Instance.IsAlive)
+            SoundManager.PlaySfx(SoundManager.Instance.soundVictory);
+        State = GameState.Success;
+        GlobalValue.SavedStar += coinCollect;
+        Broadcast(static l => l.ISuccess());
+
+        GlobalValue.MissionStarCollected = MissionStarCollected;
+        GlobalValue.LevelStar(GlobalValue.levelPlaying.ToString(CultureInfo.InvariantCulture), MissionStarCollected);
+        if (GlobalValue.levelPlaying > GlobalValue.LevelPass) GlobalValue.LevelPass = GlobalValue.levelPlaying;
+    }
+
+    public void GameFinish(bool forceOver)
+    {
+        ShowAds();
+        ShowGameOver(forceOver);
+        GlobalValue.DoubleStar = 0;
+        if (State == GameState.GameOver) return;
+        State = GameState.GameOver;
+        Broadcast(static l => l.IGameOver());
+    }
+
+    public void Continues()
+    {
+        HideAds();
+        GlobalValue.isUsedCheckPoint = true;
+        RestartGame();
+    }
+
+    /// <summary>How far the character has come from the start toward the finish, 0 to 1.</summary>
+    public float PathProcessing()
+    {
+        // before the finish is measured there is no path: no progress rather than a NaN bar
+        if (!HasPlayer || pathDistance == 0) return 0;
+        return Math.Clamp((Player!.Transform.Position.X - beginPosX) / pathDistance, 0f, 1f);
+    }
+
+    void Broadcast(Action<IListener> call)
+    {
+        int count = listeners.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var l = listeners[i];
+            if (l is Component c && !c.IsAlive) continue;
+            call(l);
+        }
+    }
+}

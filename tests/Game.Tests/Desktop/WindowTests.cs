@@ -1,0 +1,52 @@
+namespace ParasolRun.Game.Tests.Desktop;
+
+/// <summary>The real desktop host on a virtual screen: it opens, draws the demo and saves what it shows.</summary>
+public class WindowTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("parasol-window-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    static string? WhyNoScreen()
+    {
+        if (!OperatingSystem.IsLinux()) return "the virtual screen test runs on Linux only";
+        if (GameProcess.FindOnPath("xvfb-run") == null) return "xvfb-run is not installed (apt-get install xvfb)";
+        return null;
+    }
+
+    [SkippableFact]
+    public void The_window_draws_the_demo_scene_and_saves_a_screenshot()
+    {
+        var why = WhyNoScreen();
+        Skip.If(why != null, why);
+        string shot = Path.Combine(dir, "demo.png");
+        var r = GameProcess.Run(
+            new[] { "--scene", "Demo", "--screenshot", shot, "--screenshot-frame", "120", "--seed", "1", "--mute", "--prefs", Path.Combine(dir, "p.db") },
+            wrapper: "xvfb-run", wrapperArgs: new[] { "-a", "-s", "-screen 0 1280x720x24" });
+        Skip.If(r.ExitCode != 0 && (r.Errors.Contains("could not be opened") || r.Errors.Contains("Xvfb failed to start")),
+            $"no virtual screen with OpenGL could be started: {r.Errors.Trim()}");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
+        Assert.Contains("Audio: silent backend (--mute)", r.Errors);
+        Assert.Contains("Screenshot of frame 120", r.Errors);
+
+        var png = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < png.Height; y += 8)
+            for (int x = 0; x < png.Width; x += 8) colours.Add(png[x, y]);
+        Assert.True(colours.Count > 100, $"only {colours.Count} colours: the picture is blank");
+
+        AssertLooks(png, 1000, 120, "sky", c => c.B > 200 && c.B > c.R + 60);
+        AssertLooks(png, 200, 525, "grass", c => c.G > c.R + 40 && c.G > c.B + 60);
+        AssertLooks(png, 640, 660, "dirt", c => c.R > c.G + 30 && c.G > c.B && c.R > 110);
+        AssertLooks(png, 1160, 610, "jump button", c => c.R > 220 && c.G < 150);
+        AssertLooks(png, 180, 30, "star counter panel", c => c.B > c.R + 25 && c.R < 90);
+        AssertLooks(png, 56, 50, "star icon", c => c.R > 220 && c.G > 180 && c.B < c.G - 60);
+    }
+
+    static void AssertLooks(PngImage png, int x, int y, string what, Func<(byte R, byte G, byte B), bool> test)
+    {
+        var c = png[x, y];
+        Assert.True(test(c), $"{what} at ({x}, {y}) is rgb({c.R}, {c.G}, {c.B})");
+    }
+}

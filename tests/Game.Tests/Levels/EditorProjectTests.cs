@@ -1,0 +1,76 @@
+using System.Text.Json;
+using ParasolRun.Engine;
+using ParasolRun.Engine.Tiled;
+
+namespace ParasolRun.Game.Tests.Levels;
+
+/// <summary>The class list shipped to the map editor must say what the game does.</summary>
+public class EditorProjectTests
+{
+    static readonly JsonElement Project =
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(LevelLoader.LevelsFolder, "tiled", "parasol-run.tiled-project"))).RootElement;
+
+    static IEnumerable<JsonElement> Types(string kind) =>
+        Project.GetProperty("propertyTypes").EnumerateArray().Where(t => t.GetProperty("type").GetString() == kind);
+
+    static IEnumerable<JsonElement> ObjectClasses() =>
+        Types("class").Where(t => t.GetProperty("useAs").EnumerateArray().Any(u => u.GetString() == "object"));
+
+    [Fact]
+    public void The_editor_lists_exactly_the_object_classes_of_the_game()
+    {
+        var listed = ObjectClasses().Select(t => t.GetProperty("name").GetString()!).Order(StringComparer.Ordinal);
+        var known = LevelClasses.Create().Objects.Select(c => c.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(known, listed);
+    }
+
+    [Fact]
+    public void Class_members_match_the_fields_and_defaults_the_game_uses()
+    {
+        var table = LevelClasses.Create();
+        foreach (var t in ObjectClasses())
+        {
+            var cls = table.Find(t.GetProperty("name").GetString()!)!;
+            var defaults = cls.ComponentType == null ? null : Activator.CreateInstance(cls.ComponentType);
+            foreach (var m in t.GetProperty("members").EnumerateArray())
+            {
+                var name = m.GetProperty("name").GetString()!;
+                var value = m.GetProperty("value");
+                if (name == "layer") Assert.Equal(cls.Layer, value.GetString());
+                else if (name == "tag") Assert.Equal(cls.Tag, value.GetString());
+                else if (defaults != null)
+                {
+                    // a class whose component is not wired yet is checked once it is
+                    var field = cls.ComponentType!.GetField(name);
+                    Assert.True(field != null, $"{cls.Name} lists '{name}', which {cls.ComponentType.Name} does not have");
+                    Assert.Equal(Convert.ToDouble(field!.GetValue(defaults)), value.GetDouble(), 5);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void The_layer_choice_offers_the_layers_of_the_game()
+    {
+        GameLayers.Define();
+        var values = Types("enum").Single(t => t.GetProperty("name").GetString() == "LayerName")
+            .GetProperty("values").EnumerateArray().Select(v => v.GetString()!).ToList();
+        Assert.All(values, v => Assert.True(Layers.IndexOf(v) >= 0, v));
+        Assert.Contains(GameLayers.LevelUponJump, values);
+    }
+
+    [Fact]
+    public void The_play_command_starts_the_game_on_the_map_being_edited()
+    {
+        var command = Project.GetProperty("commands").EnumerateArray().Single();
+        Assert.Equal("dotnet", command.GetProperty("command").GetString());
+        Assert.Contains("--level-file \"%mapfile\"", command.GetProperty("arguments").GetString());
+        // from the project file's folder in the source tree, the working folder must be the one holding src/Desktop
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "ParasolRun.slnx"))) root = root.Parent!;
+        var projectFolder = Path.Combine(root.FullName, "src", "Game", "content", "levels", "tiled");
+        Assert.True(File.Exists(Path.Combine(projectFolder, "parasol-run.tiled-project")));
+        var working = Path.GetFullPath(command.GetProperty("workingDirectory").GetString()!.Replace("%projectpath", projectFolder));
+        Assert.True(File.Exists(Path.Combine(working, "src", "Desktop", "Desktop.csproj")), working);
+    }
+}
