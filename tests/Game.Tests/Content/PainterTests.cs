@@ -41,7 +41,7 @@ public class PainterTests
     [Fact]
     public void Filled_circle_covers_its_area_with_a_soft_one_pixel_edge()
     {
-        var c = new Canvas(32, 32);
+        var c = new Picture(32, 32);
         c.Fill(Shape.Circle(16, 16, 10), Color.White);
         float covered = 0;
         bool soft = false;
@@ -61,7 +61,7 @@ public class PainterTests
     [Fact]
     public void Translucent_paint_keeps_its_colour_on_clear_and_mixes_over_colour()
     {
-        var c = new Canvas(2, 1);
+        var c = new Picture(2, 1);
         c.Fill(Shape.Rect(1, 0, 1, 1), new Color(0, 0, 1));
         c.Fill(Shape.Rect(0, 0, 2, 1), new Color(1, 0, 0, 0.5f));
         var onClear = c[0, 0];
@@ -75,7 +75,7 @@ public class PainterTests
     [Fact]
     public void Clip_limits_painting_to_its_shape()
     {
-        var c = new Canvas(20, 10) { Clip = Shape.Rect(0, 0, 10, 10) };
+        var c = new Picture(20, 10) { Clip = Shape.Rect(0, 0, 10, 10) };
         c.Fill(Shape.Rect(0, 0, 20, 10), Color.White);
         Assert.Equal(1f, c[5, 5].A);
         Assert.Equal(0f, c[15, 5].A);
@@ -84,7 +84,7 @@ public class PainterTests
     [Fact]
     public void Mirror_and_crop_move_pixels_where_expected()
     {
-        var c = new Canvas(4, 2);
+        var c = new Picture(4, 2);
         c.Fill(Shape.Rect(0, 0, 1, 1), Color.White);
         Assert.Equal(1f, c.MirroredX()[3, 0].A);
         Assert.Equal(0f, c.MirroredX()[0, 0].A);

@@ -7,11 +7,11 @@ namespace ParasolRun.Game.Content.Art;
 sealed class ArtBuilder
 {
     readonly Dictionary<string, List<AtlasItem>> atlases = new();
-    readonly List<(string Name, Canvas Canvas, Vector2 Pivot)> backgrounds = new();
+    readonly List<(string Name, Picture Picture, Vector2 Pivot)> backgrounds = new();
     readonly List<(string Name, string[] Frames, float Fps, bool Loop)> animations = new();
     readonly HashSet<string> names = new();
 
-    public void Sprite(string atlas, string name, Canvas canvas, Vector2 pivot)
+    public void Sprite(string atlas, string name, Picture canvas, Vector2 pivot)
     {
         if (!names.Add(name)) throw new InvalidOperationException($"Sprite '{name}' is painted twice.");
         if (!atlases.TryGetValue(atlas, out var list)) atlases[atlas] = list = new();
@@ -19,7 +19,7 @@ sealed class ArtBuilder
     }
 
     /// <summary>Frames become sprites named "name_0", "name_1", ... and an animation named "name".</summary>
-    public void Animation(string atlas, string name, float fps, bool loop, Vector2 pivot, IReadOnlyList<Canvas> frames)
+    public void Animation(string atlas, string name, float fps, bool loop, Vector2 pivot, IReadOnlyList<Picture> frames)
     {
         var frameNames = new string[frames.Count];
         for (int i = 0; i < frames.Count; i++)
@@ -31,7 +31,7 @@ sealed class ArtBuilder
     }
 
     /// <summary>A picture on its own wrapping texture, for layers that scroll by texture offset.</summary>
-    public void Background(string name, Canvas canvas, Vector2 pivot)
+    public void Background(string name, Picture canvas, Vector2 pivot)
     {
         if (!names.Add(name)) throw new InvalidOperationException($"Sprite '{name}' is painted twice.");
         backgrounds.Add((name, canvas, pivot));
@@ -41,8 +41,8 @@ sealed class ArtBuilder
     public void Merge(ArtBuilder other)
     {
         foreach (var (atlas, items) in other.atlases)
-            foreach (var item in items) Sprite(atlas, item.Name, item.Canvas, item.Pivot);
-        foreach (var bg in other.backgrounds) Background(bg.Name, bg.Canvas, bg.Pivot);
+            foreach (var item in items) Sprite(atlas, item.Name, item.Picture, item.Pivot);
+        foreach (var bg in other.backgrounds) Background(bg.Name, bg.Picture, bg.Pivot);
         animations.AddRange(other.animations);
     }
 

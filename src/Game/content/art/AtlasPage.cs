@@ -7,13 +7,13 @@ static class AtlasPage
 {
     public static (Texture Texture, Dictionary<string, Sprite> Sprites) Build(string name, IReadOnlyList<AtlasItem> items, float pixelsPerUnit)
     {
-        var (width, height, places) = AtlasPacker.Pack(items.Select(i => (i.Canvas.Width, i.Canvas.Height)).ToList());
+        var (width, height, places) = AtlasPacker.Pack(items.Select(i => (i.Picture.Width, i.Picture.Height)).ToList());
         var texture = new Texture(name, width, height);
         var sprites = new Dictionary<string, Sprite>(items.Count);
         for (int i = 0; i < items.Count; i++)
         {
             var (x, y) = places[i];
-            var c = items[i].Canvas;
+            var c = items[i].Picture;
             c.CopyTo(texture, x, y);
             Extrude(texture, x, y, c.Width, c.Height);
             sprites.Add(items[i].Name, new Sprite(texture, x, y, c.Width, c.Height, items[i].Pivot, pixelsPerUnit));

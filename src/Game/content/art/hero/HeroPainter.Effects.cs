@@ -5,7 +5,7 @@ namespace ParasolRun.Game.Content.Art;
 
 static partial class HeroPainter
 {
-    static void Effects(Canvas c, HeroPose p, Func<float, float, Vector2> at)
+    static void Effects(Picture c, HeroPose p, Func<float, float, Vector2> at)
     {
         if (p.SpeedLines)
         {

@@ -8,14 +8,14 @@ static partial class HeroPainter
     static readonly Color MouthInside = Palette.Hex("#8A1E3C");
     static readonly Color Tongue = Palette.Hex("#FF7A9A");
 
-    static void Face(Canvas c, HeroPose p, Func<Shape, Shape> b)
+    static void Face(Picture c, HeroPose p, Func<Shape, Shape> b)
     {
         Eye(c, p.Eyes, b, 71, 85, 0.9f);
         Eye(c, p.Eyes, b, 82, 84, 1f);
         Mouth(c, p.Mouth, b);
     }
 
-    static void Eye(Canvas c, HeroEyes kind, Func<Shape, Shape> b, float x, float y, float k)
+    static void Eye(Picture c, HeroEyes kind, Func<Shape, Shape> b, float x, float y, float k)
     {
         switch (kind)
         {
@@ -49,7 +49,7 @@ static partial class HeroPainter
             c.Fill(b(Shape.Line(x - rx, y - 1.3f, x + rx, y - 3.4f, 2.2f)), Palette.Ink);
     }
 
-    static void Mouth(Canvas c, HeroMouth kind, Func<Shape, Shape> b)
+    static void Mouth(Picture c, HeroMouth kind, Func<Shape, Shape> b)
     {
         const float x = 78, y = 94;
         switch (kind)

@@ -8,7 +8,7 @@ static partial class HeroPainter
     const float HandleLength = 22, CanopyRx = 40, CanopyRy = 22;
 
     /// <summary>The folded parasol strapped across the back, tip up behind the head.</summary>
-    static void BackParasol(Canvas c, Func<Shape, Shape> b)
+    static void BackParasol(Picture c, Func<Shape, Shape> b)
     {
         Toon.Draw(c, b(Shape.Line(46, 104, 30, 50, 3.5f)), Palette.Wood, 2.5f, 0);
         var furled = b(Shape.Polygon(new(30, 44), new(41, 80), new(37, 86), new(29, 84), new(25, 60)));
@@ -26,7 +26,7 @@ static partial class HeroPainter
         Matrix3x2.CreateRotation(p.ParasolTilt * MathF.PI / 180f, Vector2.Zero) * Matrix3x2.CreateTranslation(p.Grip);
 
     /// <summary>The open canopy, held from behind the head by the back hand, so it is drawn before the body.</summary>
-    static void OpenParasol(Canvas c, HeroPose p)
+    static void OpenParasol(Picture c, HeroPose p)
     {
         var m = ParasolMatrix(p);
         Shape T(Shape s) => s.Transform(m);

@@ -16,9 +16,9 @@ static partial class HeroPainter
     /// <summary>The pivot sits between the feet, on the ground.</summary>
     public static readonly Vector2 Pivot = new(0.5f, (Size - FootLine) / Size);
 
-    public static Canvas Paint(HeroPose p)
+    public static Picture Paint(HeroPose p)
     {
-        var c = new Canvas(Size, Size);
+        var c = new Picture(Size, Size);
         var m = BodyMatrix(p);
         Shape B(Shape s) => s.Transform(m);
         Vector2 P(float x, float y) => Vector2.Transform(new Vector2(x, y), m);
@@ -52,7 +52,7 @@ static partial class HeroPainter
         * Matrix3x2.CreateRotation(p.Lean * MathF.PI / 180f, new Vector2(CenterX, CenterY))
         * Matrix3x2.CreateTranslation(p.Dx, p.Dy);
 
-    static void Leg(Canvas c, Vector2 hip, Vector2 foot, Color shoe, Color skin)
+    static void Leg(Picture c, Vector2 hip, Vector2 foot, Color shoe, Color skin)
     {
         var leg = Shape.Line(hip.X, hip.Y, foot.X - 1, foot.Y - 2, 6);
         Toon.Draw(c, leg, skin, 2.5f, 0);
@@ -60,13 +60,13 @@ static partial class HeroPainter
         c.Fill(Shape.Ellipse(foot.X + 5, foot.Y - 1.5f, 2.5f, 1.5f), Palette.White.WithAlpha(0.6f));
     }
 
-    static void Arm(Canvas c, Vector2 shoulder, Vector2 hand, Color skin)
+    static void Arm(Picture c, Vector2 shoulder, Vector2 hand, Color skin)
     {
         Toon.Draw(c, Shape.Line(shoulder.X, shoulder.Y, hand.X, hand.Y, 6), skin, 2.5f, 0);
         Toon.Draw(c, Shape.Circle(hand.X, hand.Y, 4.5f), skin, 2.5f, 0.8f);
     }
 
-    static void Headband(Canvas c, Func<Shape, Shape> b)
+    static void Headband(Picture c, Func<Shape, Shape> b)
     {
         var band = b(Shape.Polygon(new(30, 73), new(100, 67), new(100, 73), new(30, 79)));
         c.Fill(band.Inflate(1.5f), Palette.Ink);
@@ -74,7 +74,7 @@ static partial class HeroPainter
     }
 
     /// <summary>Two ribbon tails from the knot at the back of the head; they stream out as the hero speeds up.</summary>
-    static void Tails(Canvas c, HeroPose p, Vector2 knot)
+    static void Tails(Picture c, HeroPose p, Vector2 knot)
     {
         for (int t = 0; t < 2; t++)
         {

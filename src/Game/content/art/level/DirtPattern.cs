@@ -17,7 +17,7 @@ static class DirtPattern
     ];
 
     /// <summary>Covers the clip region with earth, cells counted from (originX, originY).</summary>
-    public static void Paint(Canvas c, Shape area, float originX, float originY, Color earth)
+    public static void Paint(Picture c, Shape area, float originX, float originY, Color earth)
     {
         var old = c.Clip;
         c.Fill(area, earth);

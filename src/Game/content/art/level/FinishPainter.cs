@@ -10,9 +10,9 @@ static class FinishPainter
 
     public static void Paint(ArtBuilder b, string atlas) => b.Sprite(atlas, "finish_gate", Gate(), MechanismPainter.Ground);
 
-    static Canvas Gate()
+    static Picture Gate()
     {
-        var c = new Canvas(W, H);
+        var c = new Picture(W, H);
         Balloon(c, 16, 30, Palette.Blue);
         Balloon(c, 176, 30, Palette.Purple);
         foreach (float x in new[] { 26f, 166f })
@@ -41,7 +41,7 @@ static class FinishPainter
         return c;
     }
 
-    static void Balloon(Canvas c, float x, float y, Color color)
+    static void Balloon(Picture c, float x, float y, Color color)
     {
         c.Fill(Shape.Polyline(2, new(x, y + 17), new(x + 3, y + 26), new(x + 1, y + 34), new(x + 8 * MathF.Sign(96 - x), y + 44)), Palette.Ink);
         Toon.Draw(c, Shape.Ellipse(x, y, 12, 15), color, 3);
@@ -49,7 +49,7 @@ static class FinishPainter
         Toon.Gloss(c, x - 4, y - 6, 3.5f, 2.5f);
     }
 
-    static void Bunting(Canvas c)
+    static void Bunting(Picture c)
     {
         Color[] colors = [Palette.Red, Palette.Star, Palette.Grass, Palette.Blue, Palette.Parasol];
         float Sag(float x) => 96 + 16 * MathF.Sin((x - 26) / 140f * MathF.PI);

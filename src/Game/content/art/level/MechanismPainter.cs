@@ -18,10 +18,10 @@ static class MechanismPainter
         b.Animation(atlas, "checkpoint_wave", 8, true, Ground, Enumerable.Range(0, 4).Select(i => Checkpoint(true, i / 4f)).ToArray());
     }
 
-    static Canvas Spring(float stretch)
+    static Picture Spring(float stretch)
     {
         const int W = 64, H = 64;
-        var c = new Canvas(W, H);
+        var c = new Picture(W, H);
         float baseTop = H - 12, top = baseTop - 8 - 30 * stretch;
         var plate = Shape.Rect(10, baseTop, 44, 9, 4);
         int turns = 4;
@@ -36,10 +36,10 @@ static class MechanismPainter
         return c;
     }
 
-    static Canvas Spikes()
+    static Picture Spikes()
     {
         const int W = 64, H = 44;
-        var c = new Canvas(W, H);
+        var c = new Picture(W, H);
         var spikes = new Shape[4];
         for (int i = 0; i < spikes.Length; i++)
         {
@@ -60,10 +60,10 @@ static class MechanismPainter
         return c;
     }
 
-    static Canvas Checkpoint(bool on, float wave)
+    static Picture Checkpoint(bool on, float wave)
     {
         const int W = 64, H = 128;
-        var c = new Canvas(W, H);
+        var c = new Picture(W, H);
         const float pole = 20;
         Toon.Draw(c, Shape.Ellipse(pole, H - 7, 15, 6).Intersect(Shape.Rect(0, 0, W, H - 3)), Palette.Stone, 3);
         Toon.Draw(c, Shape.Rect(pole - 3, 14, 6, H - 24, 3), on ? Palette.Wood : Palette.Shade(Palette.Wood, 0.2f), 2.5f, 0.6f);

@@ -19,9 +19,9 @@ static class OneWayPainter
         b.Sprite(atlas, "oneway_single", Planks(1), Pivot);
     }
 
-    static Canvas Planks(int cells)
+    static Picture Planks(int cells)
     {
-        var c = new Canvas(cells * T, T);
+        var c = new Picture(cells * T, T);
         var board = Shape.Rect(3, 3, cells * T - 6, Thick, 9);
         c.Fill(board.Inflate(3), Palette.Ink);
         c.Fill(board, Gradient.Vertical(3, Palette.Light(Palette.Wood, 0.25f), 3 + Thick, Palette.Wood));

@@ -20,9 +20,9 @@ static class PickupPainter
     }
 
     /// <summary>A rounded five-point star; <paramref name="turn"/> is cos of the spin (its apparent width, negative shows the back).</summary>
-    static Canvas Star(int size, float turn, bool face)
+    static Picture Star(int size, float turn, bool face)
     {
-        var c = new Canvas(size, size);
+        var c = new Picture(size, size);
         float h = size / 2f, outer = h - 5, round = size * 0.06f;
         float sx = MathF.Max(0.12f, MathF.Abs(turn));
         var star = Shape.Star(h, h + size * 0.03f, outer - round, (outer - round) * 0.5f).Inflate(round).Scale(sx, 1, h, h);
@@ -33,7 +33,7 @@ static class PickupPainter
         return c;
     }
 
-    static void StarFace(Canvas c, float x, float y, float size)
+    static void StarFace(Picture c, float x, float y, float size)
     {
         float k = size / 84f;
         foreach (float ex in new[] { x - 9 * k, x + 9 * k })
@@ -48,7 +48,7 @@ static class PickupPainter
     }
 
     /// <summary>The big star with a glint sweeping across it and twinkles around.</summary>
-    static Canvas BigStarShine(float t)
+    static Picture BigStarShine(float t)
     {
         var c = Star(84, 1, true);
         var star = Shape.Star(42, 44.5f, 37 - 5, 16).Inflate(5);
@@ -65,9 +65,9 @@ static class PickupPainter
         return c;
     }
 
-    static Canvas EmptyStar(int size)
+    static Picture EmptyStar(int size)
     {
-        var c = new Canvas(size, size);
+        var c = new Picture(size, size);
         float h = size / 2f, round = size * 0.06f;
         var star = Shape.Star(h, h + size * 0.03f, h - 5 - round, (h - 5 - round) * 0.5f).Inflate(round);
         c.Fill(star.Inflate(3.5f), Palette.Ink.WithAlpha(0.85f));
@@ -76,9 +76,9 @@ static class PickupPainter
         return c;
     }
 
-    static Canvas Magnet(int size)
+    static Picture Magnet(int size)
     {
-        var c = new Canvas(size, size);
+        var c = new Picture(size, size);
         float cx = size / 2f, cy = size * 0.42f, r = size * 0.26f, w = size * 0.2f;
         var bend = Shape.Circle(cx, cy, r).Stroke(w).Intersect(Shape.Rect(0, cy, size, size));
         var legs = Shape.Rect(cx - r - w / 2, cy - size * 0.24f, w, size * 0.24f + 0.5f).Union(Shape.Rect(cx + r - w / 2, cy - size * 0.24f, w, size * 0.24f + 0.5f));

@@ -24,10 +24,10 @@ static class SlopePainter
     /// <summary>Width of a one-tile climb at this angle, in pixels.</summary>
     public static int Width(float degrees) => (int)MathF.Round(T / MathF.Tan(degrees * MathF.PI / 180f));
 
-    static Canvas Slope(float degrees)
+    static Picture Slope(float degrees)
     {
         int w = Width(degrees);
-        var c = new Canvas(w, 2 * T);
+        var c = new Picture(w, 2 * T);
         float Surface(float x) => T - x * T / w;
         float ink = 3f / MathF.Cos(degrees * MathF.PI / 180f);
         c.Fill(Shape.Polygon(new(-2, Surface(-2)), new(w + 2, Surface(w + 2)), new(w + 2, 2 * T + 2), new(-2, 2 * T + 2)), Palette.Ink);

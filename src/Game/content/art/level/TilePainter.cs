@@ -28,9 +28,9 @@ static class TilePainter
                 b.Sprite(atlas, parts[row, col], block.Crop(col * T, row * T, T, T), Center);
     }
 
-    static Canvas Block()
+    static Picture Block()
     {
-        var c = new Canvas(3 * T, 3 * T);
+        var c = new Picture(3 * T, 3 * T);
         var earth = Shape.Rect(6, 3, 3 * T - 12, 3 * T - 9, 14);
         c.Fill(earth.Inflate(3), Palette.Ink);
         DirtPattern.Paint(c, earth, 0, 0, Palette.Dirt);
@@ -46,7 +46,7 @@ static class TilePainter
     }
 
     /// <summary>The grass band inside <paramref name="area"/>, from its top to the wavy line <paramref name="edge"/>(x).</summary>
-    public static void GrassCap(Canvas c, Shape area, Func<float, float> edge, float inkTop = 0)
+    public static void GrassCap(Picture c, Shape area, Func<float, float> edge, float inkTop = 0)
     {
         var b = area.Bounds;
         var above = Shape.Above(edge, b.MinX - 4, b.MaxX + 4, b.MinY - 4);

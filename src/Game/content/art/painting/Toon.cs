@@ -10,17 +10,17 @@ public static class Toon
 {
     public const float Line = 3f;
 
-    public static void Draw(Canvas c, Shape shape, Color fill, float outline = Line, float shade = 1f) =>
+    public static void Draw(Picture c, Shape shape, Color fill, float outline = Line, float shade = 1f) =>
         Draw(c, shape, fill, Palette.Ink, outline, shade);
 
-    public static void Draw(Canvas c, Shape shape, Color fill, Color ink, float outline, float shade)
+    public static void Draw(Picture c, Shape shape, Color fill, Color ink, float outline, float shade)
     {
         if (outline > 0) c.Fill(shape.Inflate(outline), ink);
         Flat(c, shape, fill, shade);
     }
 
     /// <summary>Shaded fill without an outline, for parts that sit inside another outline.</summary>
-    public static void Flat(Canvas c, Shape shape, Color fill, float shade = 1f)
+    public static void Flat(Picture c, Shape shape, Color fill, float shade = 1f)
     {
         c.Fill(shape, fill);
         if (shade <= 0) return;
@@ -31,8 +31,8 @@ public static class Toon
     }
 
     /// <summary>A small glossy spot, the mark of a shiny round thing.</summary>
-    public static void Gloss(Canvas c, float x, float y, float rx, float ry, float alpha = 0.85f) =>
+    public static void Gloss(Picture c, float x, float y, float rx, float ry, float alpha = 0.85f) =>
         c.Fill(Shape.Ellipse(x, y, rx, ry).Rotate(-30, x, y), Palette.White.WithAlpha(alpha));
 
-    public static void Outline(Canvas c, Shape shape, float width = Line) => c.Fill(shape.Inflate(width), Palette.Ink);
+    public static void Outline(Picture c, Shape shape, float width = Line) => c.Fill(shape.Inflate(width), Palette.Ink);
 }

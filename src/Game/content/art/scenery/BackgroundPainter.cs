@@ -30,12 +30,12 @@ static class BackgroundPainter
         if (b.MaxX > Width) draw(-Width);
     }
 
-    static void Wrapped(Canvas c, Shape s, Action<Canvas, Shape> draw) => Wrapped(s.Bounds, dx => draw(c, s.Offset(dx, 0)));
+    static void Wrapped(Picture c, Shape s, Action<Picture, Shape> draw) => Wrapped(s.Bounds, dx => draw(c, s.Offset(dx, 0)));
 
-    static Canvas Sky()
+    static Picture Sky()
     {
         const int H = 720;
-        var c = new Canvas(Width, H);
+        var c = new Picture(Width, H);
         c.Fill(Shape.Rect(0, 0, Width, H), Gradient.Vertical(0, Palette.SkyTop, H, Palette.SkyBottom));
         c.Fill(Shape.Circle(820, 150, 70), Palette.White.WithAlpha(0.18f));
         Toon.Draw(c, Shape.Circle(820, 150, 44), Palette.Hex("#FFF3B0"), 0, 0);
@@ -59,10 +59,10 @@ static class BackgroundPainter
         return Shape.Below(x => baseY + waves.Sum(w => w.A * MathF.Sin(x / Width * w.K * MathF.Tau + w.Phase)), -8, Width + 8, height + 4);
     }
 
-    static Canvas Hills()
+    static Picture Hills()
     {
         const int H = 320;
-        var c = new Canvas(Width, H);
+        var c = new Picture(Width, H);
         var back = Ridge(150, H, [(2, 34, 0.3f), (5, 14, 1.7f), (9, 5, 0.2f)]);
         c.Fill(back, Gradient.Vertical(80, Palette.Hex("#B5E6D6"), H, Palette.Hex("#9AD8C6")));
         var front = Ridge(210, H, [(3, 30, 2.1f), (7, 10, 0.9f), (11, 4, 2.6f)]);
@@ -80,10 +80,10 @@ static class BackgroundPainter
         return c;
     }
 
-    static Canvas Trees()
+    static Picture Trees()
     {
         const int H = 360;
-        var c = new Canvas(Width, H);
+        var c = new Picture(Width, H);
         for (int i = 0; i < 9; i++)
         {
             float x = 40 + i * 114 + (i * 41 % 30), s = 0.8f + (i * 29 % 7) / 14f;
@@ -101,7 +101,7 @@ static class BackgroundPainter
         return c;
     }
 
-    static void Tree(Canvas c, float x, float ground, float s, int seed)
+    static void Tree(Picture c, float x, float ground, float s, int seed)
     {
         var trunk = Shape.Polygon(new(x - 9 * s, ground + 4), new(x - 6 * s, ground - 110 * s), new(x + 6 * s, ground - 110 * s), new(x + 9 * s, ground + 4));
         Wrapped(c, trunk, (cv, sh) => Toon.Draw(cv, sh, Far(Palette.TreeTrunk), FarInk, 3, 0.8f));

@@ -30,9 +30,9 @@ static class IconPainter
         b.Sprite(atlas, "icon_lock", Lock(), Center);
     }
 
-    static Canvas Icon(Shape glyph, Color fill)
+    static Picture Icon(Shape glyph, Color fill)
     {
-        var c = new Canvas(S, S);
+        var c = new Picture(S, S);
         c.Fill(glyph.Offset(0, 3).Inflate(3.5f), Palette.Ink.WithAlpha(0.35f));
         Toon.Draw(c, glyph, fill, 3.5f, 0.7f);
         return c;
@@ -84,16 +84,16 @@ static class IconPainter
         return box.Union(w1).Union(w2);
     }
 
-    static Canvas Slashed(Canvas c)
+    static Picture Slashed(Picture c)
     {
         var slash = Shape.Line(12, 12, 52, 52, 7);
         Toon.Draw(c, slash, Palette.Red, 3, 0);
         return c;
     }
 
-    static Canvas Lock()
+    static Picture Lock()
     {
-        var c = new Canvas(S, S);
+        var c = new Picture(S, S);
         var shackle = Shape.Circle(C, 26, 12).Stroke(7).Intersect(Shape.Rect(0, 0, S, 28)).Union(Shape.Rect(C - 15.5f, 25, 7, 8)).Union(Shape.Rect(C + 8.5f, 25, 7, 8));
         Toon.Draw(c, shackle, Palette.Steel, 3, 0.5f);
         var body = Shape.Rect(12, 30, 40, 28, 6);

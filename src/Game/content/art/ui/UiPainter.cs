@@ -24,9 +24,9 @@ static class UiPainter
         b.Sprite(atlas, "ui_bar_fill", BarFill(), Center);
     }
 
-    static Canvas Panel(int size)
+    static Picture Panel(int size)
     {
-        var c = new Canvas(size, size);
+        var c = new Picture(size, size);
         var outer = Shape.Rect(8, 6, size - 16, size - 16, 28);
         c.Fill(outer.Offset(0, 6).Inflate(4), Palette.Ink.WithAlpha(0.3f));
         c.Fill(outer.Inflate(4), Palette.Ink);
@@ -38,9 +38,9 @@ static class UiPainter
         return c;
     }
 
-    static Canvas Button(int w, int h, float radius, float light, bool pressed)
+    static Picture Button(int w, int h, float radius, float light, bool pressed)
     {
-        var c = new Canvas(w, h);
+        var c = new Picture(w, h);
         const float lip = 9, pad = 5;
         float faceH = h - 2 * pad - lip, drop = pressed ? lip - 2 : 0;
         var body = Shape.Rect(pad, pad, w - 2 * pad, h - 2 * pad, radius);
@@ -57,9 +57,9 @@ static class UiPainter
         return c;
     }
 
-    static Canvas BarBack()
+    static Picture BarBack()
     {
-        var c = new Canvas(264, 48);
+        var c = new Picture(264, 48);
         var bar = Shape.Rect(6, 6, 252, 36, 18);
         c.Fill(bar.Inflate(3.5f), Palette.Ink);
         c.Fill(bar, Palette.Hex("#4A3560"));
@@ -67,9 +67,9 @@ static class UiPainter
         return c;
     }
 
-    static Canvas BarFill()
+    static Picture BarFill()
     {
-        var c = new Canvas(248, 32);
+        var c = new Picture(248, 32);
         var bar = Shape.Rect(2, 2, 244, 28, 14);
         c.Fill(bar, Gradient.Vertical(2, Palette.StarLight, 30, Palette.StarDark));
         c.Clip = bar;

@@ -6,11 +6,11 @@ namespace ParasolRun.Game.Content.Art;
 /// A picture being painted, in premultiplied floating-point RGBA so that layered translucent edges
 /// blend without banding. Coordinates are pixels from the top-left; pixel centres sit at +0.5.
 /// </summary>
-public sealed class Canvas
+public sealed class Picture
 {
     readonly float[] px;
 
-    public Canvas(int width, int height)
+    public Picture(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
         Width = width;
@@ -78,7 +78,7 @@ public sealed class Canvas
     }
 
     /// <summary>Another canvas painted on top of this one at (dx, dy).</summary>
-    public void Draw(Canvas source, int dx, int dy)
+    public void Draw(Picture source, int dx, int dy)
     {
         for (int y = 0; y < source.Height; y++)
             for (int x = 0; x < source.Width; x++)
@@ -95,18 +95,18 @@ public sealed class Canvas
             }
     }
 
-    public Canvas MirroredX()
+    public Picture MirroredX()
     {
-        var m = new Canvas(Width, Height);
+        var m = new Picture(Width, Height);
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
                 Array.Copy(px, (y * Width + x) * 4, m.px, (y * Width + Width - 1 - x) * 4, 4);
         return m;
     }
 
-    public Canvas Crop(int x, int y, int width, int height)
+    public Picture Crop(int x, int y, int width, int height)
     {
-        var c = new Canvas(width, height);
+        var c = new Picture(width, height);
         for (int row = 0; row < height; row++)
             Array.Copy(px, ((y + row) * Width + x) * 4, c.px, row * width * 4, width * 4);
         return c;
