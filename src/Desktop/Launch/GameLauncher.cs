@@ -22,11 +22,13 @@ public static class GameLauncher
             runtime.Platform = options.Headless ? new RecordingPlatform() : new SystemPlatform();
             if (options.Fps is int fps) runtime.Time.TargetFrameRate = fps;
             GameScenes.Register(runtime.Scenes);
-            string? scene = options.Scene ?? runtime.Scenes.NameAt(0);
+            string? scene = options.Scene ?? ScriptedRun.DefaultScene(options.Run) ?? runtime.Scenes.NameAt(0);
             if (scene == null || runtime.Scenes.IndexOf(scene) < 0)
                 return Usage(errors, $"--scene expects one of: {string.Join(", ", runtime.Scenes.Names.Select(n => $"\"{n}\""))} (got '{scene}')");
+            using var run = ScriptedRun.Prepare(runtime, options.Run, out string? runError);
+            if (run == null) return Usage(errors, runError!);
             runtime.Log.Info($"Parasol Run: scene \"{scene}\", seed {seed}, {(options.Headless ? "headless" : "window")}.");
-            return options.Headless ? RunHeadless(runtime, options, scene) : RunWindow(runtime, options, scene, errors);
+            return options.Headless ? RunHeadless(runtime, options, scene, run) : RunWindow(runtime, options, scene, errors, run);
         }
         finally
         {
@@ -61,17 +63,20 @@ public static class GameLauncher
         }
     }
 
-    static int RunHeadless(Runtime runtime, DesktopOptions options, string scene)
+    static int RunHeadless(Runtime runtime, DesktopOptions options, string scene, ScriptedRun run)
     {
         var host = new HeadlessHost(runtime, 1f / runtime.Time.TargetFrameRate);
         AudioMixer.Of(runtime).Backend = "silent";
         runtime.Log.Info("Audio: silent backend (headless).");
+        if (run.Input != null) runtime.Input.Source = run.Input;
+        host.AfterFrame = run.AfterFrame;
+        run.Start(runtime);
         runtime.Scenes.LoadNow(scene);
         host.Run(options.Frames ?? DesktopOptions.DefaultHeadlessFrames);
-        return 0;
+        return run.Finish(runtime) ? 0 : Failure;
     }
 
-    static int RunWindow(Runtime runtime, DesktopOptions options, string scene, TextWriter errors)
+    static int RunWindow(Runtime runtime, DesktopOptions options, string scene, TextWriter errors, ScriptedRun run)
     {
         var settings = new WindowSettings
         {
@@ -84,6 +89,8 @@ public static class GameLauncher
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotFrame ?? options.Frames ?? 120,
+            WrapInput = run.WrapInput,
+            AfterFrame = run.AfterFrame,
         };
         using var host = WindowHost.Open(runtime, settings, out string? error);
         if (host == null)
@@ -91,8 +98,10 @@ public static class GameLauncher
             errors.WriteLine($"parasol-run: {error}");
             return Failure;
         }
+        run.Start(runtime);
         runtime.Scenes.LoadNow(scene);
         host.Run();
-        return host.ScreenshotFailed ? Failure : 0;
+        bool saved = run.Finish(runtime);
+        return host.ScreenshotFailed || !saved ? Failure : 0;
     }
 }

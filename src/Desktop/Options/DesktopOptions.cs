@@ -17,6 +17,7 @@ public sealed record DesktopOptions
     public bool IntegerScale { get; init; }
     public bool Mute { get; init; }
     public bool DebugOverlay { get; init; }
+    public RunOptions Run { get; init; } = new();
 
     /// <summary>Frames a headless run lasts when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 60;

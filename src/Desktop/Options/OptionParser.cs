@@ -56,6 +56,7 @@ public static class OptionParser
         if (o.ScreenshotFrame != null && o.ScreenshotPath == null) return Fail("--screenshot-frame needs --screenshot PATH");
         if (o.ScreenshotPath != null && o.Headless) return Fail("--screenshot needs the window (drop --headless)");
         if (o.ScreenshotFrame is int f && o.Frames is int n && f > n) return Fail($"--screenshot-frame expects a frame within --frames {n} (got {f})");
+        if (o.Run.Check(o.Headless) is { } run) return Fail(run);
         return new Result(o, null);
     }
 

@@ -5,8 +5,8 @@ namespace ParasolRun.Desktop;
 /// <summary>Every option the game understands, in the order --help lists them.</summary>
 public static class OptionTable
 {
-    public static readonly List<OptionSpec> Options = new()
-    {
+    public static readonly List<OptionSpec> Options =
+    [
         Switch("--help", "show this list and exit", o => o with { Help = true }),
         Switch("--headless", "run without a window: fixed frame time, no drawing, no sound", o => o with { Headless = true }),
         Number("--frames", "stop after N frames (headless default: 60)", 1, int.MaxValue, (o, n) => o with { Frames = n }),
@@ -27,7 +27,8 @@ public static class OptionTable
         Switch("--integer-scale", "scale the picture by whole multiples only: sharp pixels, black bars", o => o with { IntegerScale = true }),
         Switch("--mute", "no sound (the silent audio backend)", o => o with { Mute = true }),
         Switch("--debug", "start with the debug overlay on (F3 toggles)", o => o with { DebugOverlay = true }),
-    };
+        .. RunOptionTable.Options,
+    ];
 
     static OptionSpec Switch(string name, string help, Func<DesktopOptions, DesktopOptions> apply) =>
         new(name, null, help, (o, _) => OptionResult.Ok(apply(o)));

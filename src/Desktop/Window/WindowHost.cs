@@ -64,7 +64,7 @@ public sealed class WindowHost : IDisposable
         canvas = Raylib.LoadRenderTexture(Graphics.CanvasWidth, Graphics.CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, settings.IntegerScale ? TextureFilter.Point : TextureFilter.Bilinear);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        runtime.Input.Source = input;
+        runtime.Input.Source = settings.WrapInput?.Invoke(input) ?? input;
         runtime.Draw = DrawCanvas;
         graphics.Debug.Enabled = settings.DebugOverlay;
         audio = RaylibAudio.Open(AudioMixer.Of(runtime), runtime.Log, settings.Mute);
@@ -84,7 +84,11 @@ public sealed class WindowHost : IDisposable
             int due = clock.Advance(now - last, runtime.Time.FrameInterval);
             last = now;
             due = Math.Min(due, FramesUntilStop());
-            for (int i = 0; i < due && !runtime.QuitRequested; i++) runtime.Step(draw: i == due - 1);
+            for (int i = 0; i < due && !runtime.QuitRequested; i++)
+            {
+                runtime.Step(draw: i == due - 1);
+                settings.AfterFrame?.Invoke(runtime);
+            }
             audio?.Pump();
             Present(due > 0);
             Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);

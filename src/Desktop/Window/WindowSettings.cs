@@ -1,3 +1,5 @@
+using ParasolRun.Engine;
+
 namespace ParasolRun.Desktop;
 
 /// <summary>How the window host runs: size, scaling, sound, and when to stop or take a picture.</summary>
@@ -14,4 +16,10 @@ public sealed record WindowSettings
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrame { get; init; } = 120;
+
+    /// <summary>Puts a script or a recorder in place of the keyboard (replays and recordings).</summary>
+    public Func<IInputSource, IInputSource>? WrapInput { get; init; }
+
+    /// <summary>Called after each frame's last step (traces).</summary>
+    public Action<Runtime>? AfterFrame { get; init; }
 }

@@ -33,6 +33,11 @@ static class PropertyConversion
         return null;
     }
 
+    /// <summary>Whether some map property can set a field of this type.</summary>
+    public static bool CanSet(Type t) =>
+        t == typeof(float) || t == typeof(double) || IsWhole(t) || t == typeof(bool) || t == typeof(string)
+        || t.IsEnum || t == typeof(Color) || t == typeof(Vector2) || IsReference(t);
+
     public static bool IsReference(Type t) => t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
 
     static bool IsWhole(Type t) => t == typeof(int) || t == typeof(long) || t == typeof(short) || t == typeof(byte) || t == typeof(uint);

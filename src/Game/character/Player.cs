@@ -31,6 +31,7 @@ public partial class Player : Component, IListener
     int numberOfJumpLeft;
     public Template? JumpEffect;
     bool isJumpDown;
+    internal bool IsJumpDown => isJumpDown;
 
     // Parasol
     public float fallDownSpeed = 0.9f;

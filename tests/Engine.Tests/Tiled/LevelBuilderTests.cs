@@ -170,8 +170,9 @@ public class LevelBuilderTests
 
     public static TheoryData<string, string, string> PropertyFaults => new()
     {
-        { "forse", "{\"type\":\"float\",\"value\":1}", "property \"forse\" names no field of Gadget (its fields: anchor, clip, count, force, label, mood, offset, on, partner, target, tint)" },
+        { "forse", "{\"type\":\"float\",\"value\":1}", "property \"forse\" names no field of Gadget (did you mean \"force\"?) (its settings: anchor, count, force, label, mood, offset, on, partner, target, tint)" },
         { "Force", "{\"type\":\"float\",\"value\":1}", "property \"Force\" names no field of Gadget (did you mean \"force\"?)" },
+        { "speed", "{\"type\":\"float\",\"value\":1}", "property \"speed\" names no field of Gadget (its settings:" },
         { "force", "{\"type\":\"bool\",\"value\":true}", "property \"force\" has the wrong type for Gadget.force: it is a bool property, but the field is a number (float)" },
         { "count", "{\"type\":\"float\",\"value\":2.5}", "property \"count\" has the wrong type for Gadget.count: 2.5 is not a whole number" },
         { "mood", "{\"type\":\"string\",\"value\":\"Sad\"}", "property \"mood\" has the wrong type for Gadget.mood: \"Sad\" is not one of Calm, Angry" },
@@ -287,6 +288,57 @@ public class LevelBuilderTests
         }, table);
         Assert.Equal("level.tmj: layer \"Pickups\": the Gadget tile at column 1, row 1 (and 1 more) does nothing in a tile layer: place Gadget tiles as objects, on an object layer",
             Assert.Single(result.Errors));
+    }
+
+    static JsonObject ShapedTile(int id, JsonObject shape) => new()
+    {
+        ["id"] = id, ["type"] = "Ground",
+        ["objectgroup"] = new JsonObject { ["type"] = "objectgroup", ["objects"] = new JsonArray(shape) },
+    };
+
+    static void ShapedTileset(MapFixture f, params JsonObject[] tiles)
+    {
+        var set = Tileset(1, "tiles", 4, ("Ground", 0));
+        foreach (var t in tiles) set["tiles"]!.AsArray().Add(t);
+        f.Map["tilesets"] = new JsonArray(set);
+    }
+
+    [Fact]
+    public void Collision_shapes_drawn_on_a_tile_replace_its_box_and_follow_its_flips()
+    {
+        var root = BuildTree(f =>
+        {
+            ShapedTileset(f,
+                ShapedTile(1, Polygon(1, "", 0, 0, (0, 32), (32, 32), (32, 0))),
+                ShapedTile(2, Rect(1, "", 0, 16, 32, 16)));
+            var cells = new uint[32];
+            cells[24] = 2;
+            cells[25] = 2 | RoundTripMap.FlipX;
+            cells[26] = 3;
+            cells[27] = cells[28] = 1;
+            f.AddTiles("Slopes", cells);
+        });
+        var parts = root.FindChild("Slopes")!.Transform.Children.Select(c => c.Object).ToList();
+        Assert.Equal(4, parts.Count);
+        var rising = parts.Single(p => p.Transform.Position.X == 0).GetComponent<PolygonCollider>()!;
+        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1) }, rising.Points);
+        var falling = parts.Single(p => p.Transform.Position.X == 1).GetComponent<PolygonCollider>()!;
+        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 0) }, falling.Points.OrderBy(p => p.X).ThenBy(p => p.Y));
+        var half = parts.Single(p => p.Transform.Position.X == 2).GetComponent<BoxCollider>()!;
+        Assert.Equal((new Vector2(1, 0.5f), new Vector2(0.5f, 0.25f)), (half.Size, half.Offset));
+        // the plain tiles beside them still merge
+        Assert.Equal(new Vector2(2, 1), parts.Single(p => p.Transform.Position.X == 4).GetComponent<BoxCollider>()!.Size);
+    }
+
+    [Fact]
+    public void A_bent_collision_shape_on_a_tile_is_reported_once_with_its_tile()
+    {
+        var result = Build(f =>
+        {
+            ShapedTileset(f, ShapedTile(3, Polygon(5, "", 0, 0, (0, 0), (32, 0), (16, 8), (32, 32), (0, 32))));
+            f.AddTiles("Bent", new uint[30].Concat(new uint[] { 4, 4 }).ToArray());
+        });
+        Assert.Equal("level.tmj: tileset \"tiles\" tile 3: collision shape 5: the polygon is not convex: split it into convex pieces", Assert.Single(result.Errors));
     }
 
     [Fact]

@@ -61,10 +61,10 @@ public class OptionParserTests
     {
         var table = new List<OptionSpec>(OptionTable.Options)
         {
-            new("--level", "N", "campaign level", (o, v) => int.TryParse(v, out int n) && n > 0
-                ? OptionResult.Ok(o with { Seed = n }) : OptionResult.Fail("a level number from 1")),
+            new("--world", "N", "world", (o, v) => int.TryParse(v, out int n) && n > 0
+                ? OptionResult.Ok(o with { Seed = n }) : OptionResult.Fail("a world number from 1")),
         };
-        Assert.Equal(3, OptionParser.Parse(new[] { "--level", "3" }, table).Options!.Seed);
-        Assert.Equal("--level expects a level number from 1 (got 'x')", OptionParser.Parse(new[] { "--level", "x" }, table).Error);
+        Assert.Equal(3, OptionParser.Parse(new[] { "--world", "3" }, table).Options!.Seed);
+        Assert.Equal("--world expects a world number from 1 (got 'x')", OptionParser.Parse(new[] { "--world", "x" }, table).Error);
     }
 }

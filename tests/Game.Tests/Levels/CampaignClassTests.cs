@@ -61,6 +61,14 @@ public class CampaignClassTests
     }
 
     [Fact]
+    public void A_spring_takes_its_force_from_the_map()
+    {
+        var root = BuildWith(m => m.Add("Spring", 128, 160, 32, 32, name: "Strong")["properties"] =
+            new JsonArray(LevelMap.Property("force", "float", 26)));
+        Assert.Equal(26f, Named(root, "Strong").GetComponent<Spring>()!.force);
+    }
+
+    [Fact]
     public void Ground_one_way_and_spike_tiles_become_merged_colliders()
     {
         // tileset ids: 0 grass (Ground), 5 plank (OneWay), 6 spikes (Deadly), 7 bush (no class)

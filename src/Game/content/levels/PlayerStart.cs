@@ -38,6 +38,7 @@ public sealed class PlayerStart : Component
             ? Vector2.Zero
             : new Vector2(box.Offset.X * scale.X, (box.Offset.Y - box.Size.Y / 2) * MathF.Abs(scale.Y));
         var z = character.Transform.Position.Z;
-        character.Transform.Position = new Vector3(Position - feet, z);
+        // a designer's --start-at wins over the map's start
+        character.Transform.Position = new Vector3((RunSetup.StartAt ?? Position) - feet, z);
     }
 }

@@ -1,0 +1,143 @@
+using ParasolRun.Engine;
+using ParasolRun.Game;
+
+namespace ParasolRun.Desktop;
+
+/// <summary>
+/// Sets up what <see cref="RunOptions"/> ask for before the first scene loads (level, start
+/// position, seeded preferences, scripted input, trace) and finishes it when the run ends
+/// (the recording written, the trace flushed).
+/// </summary>
+public sealed class ScriptedRun : IDisposable
+{
+    public const string LevelScene = "Playing Campaign";
+
+    readonly RunOptions options;
+    RunTrace? trace;
+    RecordingInput? recorder;
+
+    ScriptedRun(RunOptions options) => this.options = options;
+
+    /// <summary>The scene a run starts in when the command line names none: a run that plays a level starts in the level scene.</summary>
+    public static string? DefaultScene(RunOptions options) => options.PlaysLevel ? LevelScene : null;
+
+    /// <summary>Scripted input from --input or --replay; null for the keyboard.</summary>
+    public ScriptedInput? Input { get; private set; }
+
+    /// <summary>Prepares the run, or returns null with the message of the first problem (a usage error).</summary>
+    public static ScriptedRun? Prepare(Runtime runtime, RunOptions options, out string? error)
+    {
+        var run = new ScriptedRun(options);
+        error = run.Setup(runtime);
+        if (error == null) return run;
+        run.Dispose();
+        return null;
+    }
+
+    string? Setup(Runtime runtime)
+    {
+        GlobalValue.Bind(runtime);
+        RunSetup.LevelFile = null;
+        RunSetup.StartAt = options.StartAt;
+        if ((options.InputFile ?? options.ReplayFile) is { } script)
+        {
+            string option = options.InputFile != null ? "--input" : "--replay";
+            if (ReadScript(option, script) is { } e) return e;
+        }
+        if (ChooseLevel() is { } levelError) return levelError;
+        if (options.NeedsFixedFrames) runtime.Time.FixedFrameInterval = 1f / runtime.Time.TargetFrameRate;
+        return options.TraceFile is { } path ? OpenTrace(path) : null;
+    }
+
+    /// <summary>Seeds the preferences; the host calls it once everything checked out, right before the first scene loads.</summary>
+    public void Start(Runtime runtime)
+    {
+        foreach (var (key, value) in options.SetPrefs) runtime.Prefs.SetInt(key, value);
+    }
+
+    string? ReadScript(string option, string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{option} expects a readable input script (got '{path}': {e.Message})";
+        }
+        var parsed = InputScript.Parse(text, path);
+        if (parsed.Input == null) return $"{option}: {parsed.Error}";
+        Input = parsed.Input;
+        return null;
+    }
+
+    string? ChooseLevel()
+    {
+        if (options.LevelFile is { } file)
+        {
+            if (Refused(file) is { } e) return $"--level-file: {e}";
+            RunSetup.LevelFile = Path.GetFullPath(file);
+            GlobalValue.levelPlaying = 1;
+        }
+        else if (options.Level is int n)
+        {
+            var campaign = CampaignLevels.Files();
+            if (n > campaign.Count) return $"--level expects a campaign level from 1 to {campaign.Count} (got '{n}')";
+            if (Refused(campaign[n - 1]) is { } e) return $"--level {n}: {e}";
+            GlobalValue.levelPlaying = n;
+        }
+        return null;
+    }
+
+    // a broken map is refused before the window opens, every fault on its own line
+    static string? Refused(string path)
+    {
+        var built = LevelLoader.Load(path);
+        return built.Ok ? null : string.Join(Environment.NewLine, built.Errors);
+    }
+
+    string? OpenTrace(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            trace = new RunTrace(new StreamWriter(path, append: false));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--trace expects a file that can be written (got '{path}': {e.Message})";
+        }
+    }
+
+    /// <summary>The input the host should read: the script, a recorder around the keyboard, or the keyboard.</summary>
+    public IInputSource WrapInput(IInputSource keyboard)
+    {
+        if (Input != null) return Input;
+        if (options.RecordFile != null) return recorder = new RecordingInput(keyboard);
+        return keyboard;
+    }
+
+    /// <summary>Runs after each frame's last step.</summary>
+    public void AfterFrame(Runtime runtime) => trace?.Capture(runtime);
+
+    /// <summary>Writes the recording; returns false (after logging why) when it could not be saved.</summary>
+    public bool Finish(Runtime runtime)
+    {
+        trace?.Dispose();
+        trace = null;
+        if (recorder == null || options.RecordFile is not { } path) return true;
+        try
+        {
+            File.WriteAllText(path, recorder.ToScript());
+            runtime.Log.Info($"Input of {runtime.Time.FrameCount} frames recorded to {path}.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Error($"Could not write the recording to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose() => trace?.Dispose();
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace ParasolRun.Game;
+
+/// <summary>
+/// What the command line asks of the level scene for a designer's or a scripted run: one level
+/// file played as level 1 instead of the campaign, and a start position instead of the level's
+/// own. Like the run globals these outlive scene loads, so a retry starts the same way.
+/// </summary>
+public static class RunSetup
+{
+    /// <summary>A level file played as the only level (--level-file); null plays the campaign.</summary>
+    public static string? LevelFile;
+
+    /// <summary>Where the character's feet go instead of the level's PlayerStart (--start-at).</summary>
+    public static Vector2? StartAt;
+
+    /// <summary>The level files the level scene holds, in level order.</summary>
+    public static IReadOnlyList<string> LevelFiles() => LevelFile != null ? [LevelFile] : CampaignLevels.Files();
+
+    internal static void Reset()
+    {
+        LevelFile = null;
+        StartAt = null;
+    }
+}
