@@ -97,4 +97,22 @@ public class ButtonTests
         Assert.Equal(200 * b.PressedScale, pressed.Rects.Single().Rect.Width, 3);
         Assert.Equal(32 * b.PressedScale, pressed.Texts.Single().Size, 3);
     }
+
+    [Fact]
+    public void A_button_with_sprites_for_its_looks_swaps_them_instead_of_tinting()
+    {
+        var (rt, b, _) = OneButton(new ScriptedInput().PointerRelease(1, new(150, 150)).PointerPress(3, new(150, 150)));
+        var sheet = new Texture("buttons", 30, 10);
+        b.NormalSprite = new Sprite(sheet, 0, 0, 10, 10, Vector2.Zero);
+        b.HoverSprite = new Sprite(sheet, 10, 0, 10, 10, Vector2.Zero);
+        b.PressedSprite = new Sprite(sheet, 20, 0, 10, 10, Vector2.Zero);
+        var shown = new List<(float X, Color Tint)>();
+        for (int i = 0; i < 4; i++)
+        {
+            var call = DrawScene.Draw(rt).Textures.Single();
+            shown.Add((call.Source.X, call.Tint));
+            rt.Step();
+        }
+        Assert.Equal(new[] { (0f, Color.White), (10f, Color.White), (10f, Color.White), (20f, Color.White) }, shown);
+    }
 }
