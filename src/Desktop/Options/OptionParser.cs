@@ -9,7 +9,7 @@ public static class OptionParser
 {
     public readonly record struct Result(DesktopOptions? Options, string? Error);
 
-    public static Result Parse(IReadOnlyList<string> args, IReadOnlyList<OptionSpec>? table = null)
+    public static Result Parse(IReadOnlyList<string> args, IReadOnlyList<OptionDefinition>? table = null)
     {
         table ??= OptionTable.Options;
         var options = new DesktopOptions();
@@ -25,26 +25,26 @@ public static class OptionParser
                 inline = word[(eq + 1)..];
             }
             if (name == "-h") name = "--help";
-            var spec = Find(table, name);
-            if (spec == null) return Fail($"unknown option '{word}' (--help lists the options)");
+            var option = Find(table, name);
+            if (option == null) return Fail($"unknown option '{word}' (--help lists the options)");
             string value = "";
-            if (spec.Value != null)
+            if (option.Value != null)
             {
                 if (inline != null) value = inline;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-                else return Fail($"{spec.Name} expects {Expected(spec, options)}");
+                else return Fail($"{option.Name} expects {Expected(option, options)}");
             }
-            else if (inline != null) return Fail($"{spec.Name} takes no value (got '{inline}')");
-            var r = spec.Apply(options, value);
-            if (r.Options == null) return Fail($"{spec.Name} expects {r.Expected} (got '{value}')");
+            else if (inline != null) return Fail($"{option.Name} takes no value (got '{inline}')");
+            var r = option.Apply(options, value);
+            if (r.Options == null) return Fail($"{option.Name} expects {r.Expected} (got '{value}')");
             options = r.Options;
         }
         return CheckTogether(options);
     }
 
-    static string Expected(OptionSpec spec, DesktopOptions options) => spec.Apply(options, "\0").Expected ?? spec.Value!;
+    static string Expected(OptionDefinition option, DesktopOptions options) => option.Apply(options, "\0").Expected ?? option.Value!;
 
-    static OptionSpec? Find(IReadOnlyList<OptionSpec> table, string name)
+    static OptionDefinition? Find(IReadOnlyList<OptionDefinition> table, string name)
     {
         foreach (var s in table)
             if (s.Name == name) return s;
@@ -62,7 +62,7 @@ public static class OptionParser
 
     static Result Fail(string message) => new(null, message);
 
-    public static string HelpText(IReadOnlyList<OptionSpec>? table = null)
+    public static string HelpText(IReadOnlyList<OptionDefinition>? table = null)
     {
         table ??= OptionTable.Options;
         var lines = new List<string> { "Usage: parasol-run [options]", "", "Options:" };

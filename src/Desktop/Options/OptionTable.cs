@@ -5,7 +5,7 @@ namespace ParasolRun.Desktop;
 /// <summary>Every option the game understands, in the order --help lists them.</summary>
 public static class OptionTable
 {
-    public static readonly List<OptionSpec> Options =
+    public static readonly List<OptionDefinition> Options =
     [
         Switch("--help", "show this list and exit", o => o with { Help = true }),
         Switch("--headless", "run without a window: fixed frame time, no drawing, no sound", o => o with { Headless = true }),
@@ -30,10 +30,10 @@ public static class OptionTable
         .. RunOptionTable.Options,
     ];
 
-    static OptionSpec Switch(string name, string help, Func<DesktopOptions, DesktopOptions> apply) =>
+    static OptionDefinition Switch(string name, string help, Func<DesktopOptions, DesktopOptions> apply) =>
         new(name, null, help, (o, _) => OptionResult.Ok(apply(o)));
 
-    static OptionSpec Number(string name, string help, int min, int max, Func<DesktopOptions, int, DesktopOptions> apply) =>
+    static OptionDefinition Number(string name, string help, int min, int max, Func<DesktopOptions, int, DesktopOptions> apply) =>
         new(name, "N", help, (o, v) =>
             int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max
                 ? OptionResult.Ok(apply(o, n))

@@ -6,7 +6,7 @@ namespace ParasolRun.Desktop;
 /// <summary>The command-line rows of <see cref="RunOptions"/>, listed by --help after the host's own.</summary>
 public static class RunOptionTable
 {
-    public static readonly IReadOnlyList<OptionSpec> Options =
+    public static readonly IReadOnlyList<OptionDefinition> Options =
     [
         new("--level-file", "PATH", "play this Tiled map (.tmj) as level 1", (o, v) =>
             v.EndsWith(".tmj", StringComparison.OrdinalIgnoreCase) && File.Exists(v)

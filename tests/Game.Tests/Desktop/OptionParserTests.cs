@@ -52,14 +52,14 @@ public class OptionParserTests
     public void Help_lists_every_option_with_its_value()
     {
         var help = OptionParser.HelpText();
-        foreach (var spec in OptionTable.Options)
-            Assert.Contains(spec.Value == null ? spec.Name : $"{spec.Name} {spec.Value}", help);
+        foreach (var option in OptionTable.Options)
+            Assert.Contains(option.Value == null ? option.Name : $"{option.Name} {option.Value}", help);
     }
 
     [Fact]
     public void A_later_option_is_one_more_row_in_the_table()
     {
-        var table = new List<OptionSpec>(OptionTable.Options)
+        var table = new List<OptionDefinition>(OptionTable.Options)
         {
             new("--world", "N", "world", (o, v) => int.TryParse(v, out int n) && n > 0
                 ? OptionResult.Ok(o with { Seed = n }) : OptionResult.Fail("a world number from 1")),

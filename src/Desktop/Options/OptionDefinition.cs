@@ -5,4 +5,4 @@ namespace ParasolRun.Desktop;
 /// line, and how it changes the options. <see cref="Apply"/> returns the changed options, or an
 /// error that says what the value should be.
 /// </summary>
-public sealed record OptionSpec(string Name, string? Value, string Help, Func<DesktopOptions, string, OptionResult> Apply);
+public sealed record OptionDefinition(string Name, string? Value, string Help, Func<DesktopOptions, string, OptionResult> Apply);
