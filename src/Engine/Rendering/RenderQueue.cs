@@ -11,16 +11,20 @@ sealed class RenderQueue
         public Renderer Renderer;
     }
 
-    static int Compare(Entry a, Entry b)
+    sealed class Comparer : IComparer<Entry>
     {
-        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        if (a.Z != b.Z) return b.Z.CompareTo(a.Z); // farther first
-        return a.Sequence.CompareTo(b.Sequence);
+        public int Compare(Entry a, Entry b)
+        {
+            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+            if (a.Z != b.Z) return b.Z.CompareTo(a.Z); // farther first
+            return a.Sequence.CompareTo(b.Sequence);
+        }
     }
 
-    // one delegate for good: sorting with a comparer object wraps it in a new one every call
-    static readonly Comparison<Entry> comparison = Compare;
+    // made once: sorting with a comparer object wraps it in a new delegate on every call, and a
+    // delegate to an instance method calls faster than one to a static method
+    static readonly Comparison<Entry> comparison = new Comparer().Compare;
     Entry[] entries = new Entry[256];
 
     public int Draw(List<Renderer> renderers, IDrawSurface surface, in View view)
