@@ -4,7 +4,7 @@ using ParasolRun.Engine;
 namespace ParasolRun.Benchmarks;
 
 /// <summary>The engine's part of drawing the busy scene (culling, sorting, particles), without a GPU.</summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class SceneDrawBenchmark
 {
     Runtime runtime = null!;

@@ -9,7 +9,7 @@ namespace ParasolRun.Benchmarks;
 /// A whole frame of the busy scene through the Raylib backend: draw into the canvas, put it on
 /// the window and swap. Needs a display: run under xvfb-run for software rendering.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class WindowDrawBenchmark
 {
     Runtime runtime = null!;
