@@ -17,8 +17,10 @@ public static class PlayingCampaignScene
         GameLayers.Define();
         SceneBasics.AddDefaults(runtime);
 
-        var camera = SceneBasics.AddCamera(runtime, new Vector3(2.5f, 1, -10));
-        camera.Object.AddComponent<CameraFollow>();
+        var camera = SceneBasics.AddCamera(runtime, new Vector3(2.5f, 1, -10), SceneBasics.PixelPerfectSize);
+        // the character stands a little higher than the default puts it, clear of the controls
+        camera.Object.AddComponent<CameraFollow>(f => f.offsetY = 1);
+        camera.Object.AddComponent<LevelCameraLimits>();
 
         runtime.Add(new SceneObject("SoundManager")).AddComponent<SoundManager>();
 

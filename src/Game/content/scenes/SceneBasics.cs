@@ -8,6 +8,9 @@ static class SceneBasics
 {
     public static readonly Color Sky = new(0.53f, 0.81f, 0.98f);
 
+    /// <summary>Half the view's height at which one art pixel is one canvas pixel (64 pixels a unit).</summary>
+    public const float PixelPerfectSize = 720f / 2 / 64;
+
     /// <summary>The starting lives and stars; made once and kept across scene loads.</summary>
     public static void AddDefaults(Runtime runtime)
     {
