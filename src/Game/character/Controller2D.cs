@@ -19,10 +19,27 @@ public partial class Controller2D : RaycastController
     /// <summary>When false the box moves through everything (a boost).</summary>
     public bool HandlePhysic = true;
 
+    // the debug overlay's ray lines; drawing costs nothing while the overlay is off
+    DebugDraw? debug;
+    static readonly Color RayColor = new(1, 0, 0);
+    static readonly Color ProbeColor = new(0, 1, 0);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        debug = Graphics.Of(Runtime).Debug;
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
         collisions.faceDir = 1;
+    }
+
+    RaycastHit Cast(Vector2 origin, Vector2 direction, float length, int mask)
+    {
+        debug?.Ray(origin, direction * length, RayColor);
+        return Physics.Raycast(origin, direction, length, mask);
     }
 
     public void Move(Vector3 velocity, bool standingOnPlatform) => Move(velocity, Vector2.Zero, standingOnPlatform);
@@ -69,6 +86,7 @@ public partial class Controller2D : RaycastController
     void CheckGroundedAhead()
     {
         var origin = collisions.faceDir == -1 ? raycastOrigins.bottomLeft : raycastOrigins.bottomRight;
+        debug?.Ray(origin, -Vector2.UnitY * checkGroundAheadLength, ProbeColor);
         if (Physics.Raycast(origin, -Vector2.UnitY, checkGroundAheadLength, collisionMask))
             collisions.isGrounedAhead = true;
     }
