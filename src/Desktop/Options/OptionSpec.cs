@@ -6,9 +6,3 @@ namespace ParasolRun.Desktop;
 /// error that says what the value should be.
 /// </summary>
 public sealed record OptionSpec(string Name, string? Value, string Help, Func<DesktopOptions, string, OptionResult> Apply);
-
-public readonly record struct OptionResult(DesktopOptions? Options, string? Expected)
-{
-    public static OptionResult Ok(DesktopOptions o) => new(o, null);
-    public static OptionResult Fail(string expected) => new(null, expected);
-}

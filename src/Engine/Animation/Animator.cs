@@ -1,7 +1,5 @@
 namespace ParasolRun.Engine;
 
-public enum AnimatorParameterKind { Float, Bool, Trigger }
-
 /// <summary>
 /// An animation state machine driven by named parameters (float, bool, trigger). After the
 /// frame's updates it advances the current state, takes the first transition whose conditions

@@ -1,7 +1,5 @@
 namespace ParasolRun.Engine;
 
-public enum ConditionMode { If, IfNot, Greater, Less, Trigger }
-
 /// <summary>One test of a transition on a parameter.</summary>
 public readonly record struct AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0)
 {

@@ -29,7 +29,7 @@ internal sealed partial class AabbTree
             ref var n = ref nodes[id];
             if (n.Child1 == Null)
             {
-                maxDistance = visitor.Visit(n.Item!, maxDistance);
+                maxDistance = visitor.Visit(items[id]!, maxDistance);
                 continue;
             }
             bool hit1 = Entry(n.Child1, o, inv, flatX, flatY, maxDistance, out float t1);
@@ -81,22 +81,29 @@ internal sealed partial class AabbTree
     /// <summary>Visits every leaf whose stored box overlaps or touches [min, max].</summary>
     public void Query<T>(Vector2 min, Vector2 max, ref T visitor) where T : struct, ITreeBoxVisitor
     {
-        if (root == Null) return;
+        if (root == Null || !Overlaps(root, min, max)) return;
         var stack = boxStack;
         int top = 0;
         stack[top++] = root;
         while (top > 0)
         {
-            ref var n = ref nodes[stack[--top]];
-            if (n.Min.X > max.X || n.Max.X < min.X || n.Min.Y > max.Y || n.Max.Y < min.Y) continue;
+            int id = stack[--top];
+            ref var n = ref nodes[id];
             if (n.Child1 == Null)
             {
-                visitor.Visit(n.Item!);
+                visitor.Visit(items[id]!);
                 continue;
             }
+            // children are tested here, so only boxes that overlap go on the stack
             if (top + 2 > stack.Length) { Array.Resize(ref boxStack, stack.Length * 2); stack = boxStack; }
-            stack[top++] = n.Child1;
-            stack[top++] = n.Child2;
+            if (Overlaps(n.Child1, min, max)) stack[top++] = n.Child1;
+            if (Overlaps(n.Child2, min, max)) stack[top++] = n.Child2;
         }
+    }
+
+    bool Overlaps(int id, Vector2 min, Vector2 max)
+    {
+        ref var n = ref nodes[id];
+        return n.Min.X <= max.X && n.Max.X >= min.X && n.Min.Y <= max.Y && n.Max.Y >= min.Y;
     }
 }

@@ -15,19 +15,33 @@ internal sealed partial class AabbTree
         public int Parent; // next free node while on the free list
         public int Child1, Child2;
         public int Height; // 0 for a leaf, -1 while free
-        public Collider? Item;
     }
 
     const int Null = -1;
 
     Node[] nodes = new Node[16];
+    Collider?[] items = new Collider?[16]; // kept apart so the nodes a query walks stay small
     int root = Null;
     int free = Null;
     int used;
 
     public int LeafCount { get; private set; }
 
-    public Collider ItemOf(int proxy) => nodes[proxy].Item!;
+    // Leaves added or removed, and leaves moved to a new place, since the tree was last rebuilt.
+    int changes, reinserts;
+
+    /// <summary>True when enough leaves came, went or moved that the tree is worth rebuilding.</summary>
+    public bool NeedsLayout => (changes > 64 && changes > LeafCount / 4) || reinserts > Math.Max(256, 2 * LeafCount);
+
+    public Collider ItemOf(int proxy) => items[proxy]!;
+
+    /// <summary>The box stored for a leaf (with its margin, for a moving one).</summary>
+    public void BoxOf(int proxy, out Vector2 min, out Vector2 max)
+    {
+        ref var n = ref nodes[proxy];
+        min = n.Min;
+        max = n.Max;
+    }
 
     public int Insert(Vector2 min, Vector2 max, Collider item)
     {
@@ -35,10 +49,11 @@ internal sealed partial class AabbTree
         ref var n = ref nodes[leaf];
         n.Min = min;
         n.Max = max;
-        n.Item = item;
         n.Height = 0;
+        items[leaf] = item;
         InsertLeaf(leaf);
         LeafCount++;
+        changes++;
         return leaf;
     }
 
@@ -46,7 +61,9 @@ internal sealed partial class AabbTree
     {
         RemoveLeaf(proxy);
         Release(proxy);
+        items[proxy] = null;
         LeafCount--;
+        changes++;
     }
 
     /// <summary>Refits a leaf to a new tight box; returns false when the stored box still holds it.</summary>
@@ -60,6 +77,7 @@ internal sealed partial class AabbTree
             if (slack.X <= 4 * margin && slack.Y <= 4 * margin) return false;
         }
         RemoveLeaf(proxy);
+        reinserts++;
         var m = new Vector2(margin);
         nodes[proxy].Min = min - m;
         nodes[proxy].Max = max + m;
@@ -71,7 +89,11 @@ internal sealed partial class AabbTree
     {
         if (free == Null)
         {
-            if (used == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
+            if (used == nodes.Length)
+            {
+                Array.Resize(ref nodes, nodes.Length * 2);
+                Array.Resize(ref items, nodes.Length);
+            }
             free = used++;
             nodes[free].Parent = Null;
         }

@@ -30,6 +30,7 @@ public abstract class Collider : Component
             if (isTrigger == value) return;
             isTrigger = value;
             ShapeChanged();
+            World?.MarkRequery(this); // pairs it had no reason to keep may count now
         }
     }
 
@@ -44,9 +45,11 @@ public abstract class Collider : Component
     internal PhysicsWorld? World;
     internal int Id;
     internal int Proxy = -1;
+    internal bool Moving; // which of the world's two trees holds it
     internal bool Stale = true;
     internal bool Queued;
     internal bool Moved;
+    internal bool Requery;
     internal int ContactCount;
     internal Body? AttachedBodyCache;
 
@@ -59,9 +62,26 @@ public abstract class Collider : Component
         }
     }
 
+    // What the outline was last built for; an object that only slides keeps its outline.
+    float builtRotation = float.NaN;
+    Vector2 builtScale;
+    bool outlineChanged = true;
+
     internal void Rebuild()
     {
-        BuildShape(Shape, new Placement(Transform));
+        var t = Transform;
+        var p = t.Position;
+        float rotation = t.Rotation;
+        var s = t.LossyScale;
+        var scale = new Vector2(s.X, s.Y);
+        if (outlineChanged || rotation != builtRotation || scale != builtScale)
+        {
+            BuildShape(Shape, new Placement(rotation, scale));
+            builtRotation = rotation;
+            builtScale = scale;
+            outlineChanged = false;
+        }
+        Shape.MoveTo(new Vector2(p.X, p.Y));
         Stale = false;
     }
 
@@ -70,6 +90,7 @@ public abstract class Collider : Component
     /// <summary>Call after changing a size; the world refreshes the shape before the next query.</summary>
     protected void ShapeChanged()
     {
+        outlineChanged = true;
         Stale = true;
         World?.MarkDirty(this);
     }

@@ -1,14 +1,22 @@
 namespace ParasolRun.Engine;
 
-/// <summary>Two colliders that touch, from the step they met until the step they part.</summary>
+/// <summary>
+/// Two colliders whose tree boxes overlap, so they may touch: kept from the step their boxes met until
+/// the step they part, with whether they touch and which event is due.
+/// </summary>
 internal sealed class Contact
 {
+    public enum Due { None, Enter, Stay, Exit }
+
     public Collider A = null!; // the lower id
     public Collider B = null!;
     public long Key;
     public ContactKind Kind;
-    public bool Entered;  // its enter event went out
-    public bool Removed;  // parted or left the world; its exit is queued
+    public bool Touching; // as last measured
+    public bool Entered;  // an enter went out and no exit yet
+    public bool Removed;  // no longer a pair; an exit is queued if it had entered
+    public bool Fresh;    // not measured yet
+    public Due Event;
 
     public static long KeyOf(Collider a, Collider b)
         => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
@@ -20,7 +28,8 @@ internal sealed class Contact
         B = b;
         Key = KeyOf(a, b);
         Kind = kind;
-        Entered = false;
-        Removed = false;
+        Touching = Entered = Removed = false;
+        Fresh = true;
+        Event = Due.None;
     }
 }

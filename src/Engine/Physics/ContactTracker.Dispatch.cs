@@ -6,14 +6,16 @@ internal sealed partial class ContactTracker
 {
     /// <summary>
     /// Exits first (so a collider switched off and on again leaves before it re-enters), then enters and
-    /// stays, each in pair order. Handlers may destroy, deactivate or move anything: lists are only
-    /// flagged meanwhile, and a contact ended by a handler gets no further events this step.
+    /// stays, each in pair order (the older collider's id first). Handlers may destroy, deactivate or move
+    /// anything: lists are only flagged meanwhile, and a pair ended by a handler gets no further events
+    /// this step (its exit, if it had entered, comes at the next one).
     /// </summary>
     public void Dispatch()
     {
         for (int i = 0; i < exitsNow.Count; i++)
         {
             var c = exitsNow[i];
+            c.Entered = false;
             Send(c, Phase.Exit);
         }
         foreach (var c in exitsNow) pool.Push(c);
@@ -23,13 +25,23 @@ internal sealed partial class ContactTracker
         for (int i = 0; i < count; i++)
         {
             var c = active[i];
+            if (c.Removed || c.Event != Contact.Due.Exit) continue;
+            c.Event = Contact.Due.None;
+            c.Entered = false;
+            Send(c, Phase.Exit);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var c = active[i];
             if (c.Removed) continue;
-            if (c.Entered) Send(c, Phase.Stay);
-            else
+            var due = c.Event;
+            c.Event = Contact.Due.None;
+            if (due == Contact.Due.Enter)
             {
                 c.Entered = true;
                 Send(c, Phase.Enter);
             }
+            else if (due == Contact.Due.Stay) Send(c, Phase.Stay);
         }
     }
 

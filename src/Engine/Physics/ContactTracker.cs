@@ -3,16 +3,16 @@ using System.Numerics;
 namespace ParasolRun.Engine;
 
 /// <summary>
-/// Which colliders touch, step by step. Only colliders that moved (or changed, joined, or lost a body)
-/// look for new partners, so a still level costs nothing; pairs already touching are checked again
-/// when either side moved.
+/// Which colliders touch, step by step. Pairs are found only when a collider's tree box changes (it
+/// joined, or moved beyond its box's margin), and kept while the boxes overlap; each step a pair is
+/// measured again only if one side moved, so a still level costs nothing.
 /// </summary>
 internal sealed partial class ContactTracker
 {
     /// <summary>Colliders closer than this count as touching, so a thing resting at zero gap is still seen.</summary>
     public const float Margin = 0.01f;
 
-    readonly AabbTree tree;
+    readonly AabbTree still, moving;
     readonly Dictionary<long, Contact> byKey = new();
     readonly List<Contact> active = new();
     readonly Stack<Contact> pool = new();
@@ -21,42 +21,60 @@ internal sealed partial class ContactTracker
     List<Contact> exitsPending = new();
     bool activeUnsorted;
 
-    public ContactTracker(AabbTree tree) => this.tree = tree;
+    public ContactTracker(AabbTree still, AabbTree moving)
+    {
+        this.still = still;
+        this.moving = moving;
+    }
 
-    public int ActiveCount => active.Count;
+    public int PairCount => active.Count;
 
-    public void Update(List<Collider> moved)
+    /// <param name="moved">Colliders whose shape changed since the last step.</param>
+    /// <param name="requery">Colliders whose tree box changed: they look for new partners.</param>
+    public void Update(List<Collider> moved, List<Collider> requery)
     {
         (exitsNow, exitsPending) = (exitsPending, exitsNow);
         Compact();
 
+        for (int i = 0; i < requery.Count; i++)
+        {
+            var r = requery[i];
+            if (r.World == null) continue;
+            candidates.Clear();
+            var find = new CandidateVisitor { Found = candidates };
+            TreeBox(r, out var min, out var max);
+            var grow = new Vector2(Margin);
+            still.Query(min - grow, max + grow, ref find);
+            moving.Query(min - grow, max + grow, ref find);
+            for (int j = 0; j < candidates.Count; j++)
+            {
+                var other = candidates[j];
+                if (other == r || byKey.ContainsKey(Contact.KeyOf(r, other))) continue;
+                var kind = KindOf(r, other);
+                if (kind != ContactKind.None) Begin(r, other, kind);
+            }
+        }
+
+        // pairs begun in this loop (a kind that changed) are measured in it too
         for (int i = 0; i < active.Count; i++)
         {
             var c = active[i];
             if (c.Removed) continue;
             var kind = KindOf(c.A, c.B);
-            bool still = kind == c.Kind && (!(c.A.Moved || c.B.Moved) || Touching(c.A, c.B));
-            if (!still) End(c, exitsNow);
-        }
-
-        for (int i = 0; i < moved.Count; i++)
-        {
-            var m = moved[i];
-            if (m.World == null || m.Shape.IsEmpty) continue;
-            candidates.Clear();
-            var find = new CandidateVisitor { Found = candidates };
-            var grow = new Vector2(Margin);
-            tree.Query(m.Shape.Min - grow, m.Shape.Max + grow, ref find);
-            for (int j = 0; j < candidates.Count; j++)
+            if (kind != c.Kind)
             {
-                var other = candidates[j];
-                if (other == m) continue;
-                long key = Contact.KeyOf(m, other);
-                if (byKey.ContainsKey(key)) continue;
-                var kind = KindOf(m, other);
-                if (kind == ContactKind.None || !Touching(m, other)) continue;
-                Begin(m, other, kind);
+                End(c, exitsNow);
+                if (kind != ContactKind.None) Begin(c.A, c.B, kind);
+                continue;
             }
+            if (!BoxesMeet(c.A, c.B))
+            {
+                End(c, exitsNow);
+                continue;
+            }
+            if (c.Fresh || c.A.Moved || c.B.Moved) c.Touching = Touching(c.A, c.B);
+            c.Fresh = false;
+            c.Event = c.Touching ? (c.Entered ? Contact.Due.Stay : Contact.Due.Enter) : (c.Entered ? Contact.Due.Exit : Contact.Due.None);
         }
 
         if (activeUnsorted)
@@ -67,10 +85,9 @@ internal sealed partial class ContactTracker
         if (exitsNow.Count > 1) exitsNow.Sort(static (x, y) => x.Key.CompareTo(y.Key));
     }
 
-    /// <summary>A collider left the world: its contacts end, and their exits go out at the next step.</summary>
+    /// <summary>A collider left the world: its pairs end, and exits of those that had entered go out at the next step.</summary>
     public void Drop(Collider c)
     {
-        if (c.ContactCount == 0) return;
         for (int i = 0; i < active.Count && c.ContactCount > 0; i++)
         {
             var contact = active[i];
@@ -89,9 +106,17 @@ internal sealed partial class ContactTracker
         return ContactKind.None;
     }
 
+    void TreeBox(Collider c, out Vector2 min, out Vector2 max) => (c.Moving ? moving : still).BoxOf(c.Proxy, out min, out max);
+
+    bool BoxesMeet(Collider a, Collider b)
+    {
+        TreeBox(a, out var aMin, out var aMax);
+        TreeBox(b, out var bMin, out var bMax);
+        return aMin.X <= bMax.X + Margin && bMin.X <= aMax.X + Margin && aMin.Y <= bMax.Y + Margin && bMin.Y <= aMax.Y + Margin;
+    }
+
     static bool Touching(Collider a, Collider b)
     {
-        if (a.World == null || b.World == null) return false;
         var sa = a.Shape;
         var sb = b.Shape;
         if (sa.IsEmpty || sb.IsEmpty) return false;
@@ -114,14 +139,15 @@ internal sealed partial class ContactTracker
     void End(Contact c, List<Contact> exits)
     {
         c.Removed = true;
+        c.Event = Contact.Due.None;
         byKey.Remove(c.Key);
         c.A.ContactCount--;
         c.B.ContactCount--;
         if (c.Entered) exits.Add(c);
     }
 
-    // Ended contacts leave the list here, never while events are going out. One that never entered
-    // is free at once; the others are freed after their exit is delivered.
+    // Ended pairs leave the list here, never while events are going out. One that never entered is
+    // free at once; the others are freed after their exit is delivered.
     void Compact()
     {
         int w = 0;

@@ -27,21 +27,20 @@ public sealed partial class PhysicsWorld
     // before the seam with the next tile could push it sideways.
     void PushOut(Body b)
     {
+        if (!GatherNearby(b)) return;
         for (int iteration = 0; iteration < PushIterations; iteration++)
         {
-            Sync();
             float deepest = PushTolerance;
             var push = Vector2.Zero;
             foreach (var own in b.Colliders)
             {
-                if (own.IsTrigger || own.Shape.IsEmpty) continue;
-                nearby.Clear();
-                var find = new CandidateVisitor { Found = nearby };
-                tree.Query(own.Shape.Min, own.Shape.Max, ref find);
+                if (own.IsTrigger) continue;
+                var shape = own.CurrentShape;
+                if (shape.IsEmpty) continue;
                 foreach (var other in nearby)
                 {
-                    if (other.IsTrigger || other.Object == own.Object || other.AttachedBodyCache == b || other.Shape.IsEmpty) continue;
-                    float depth = -ShapeOverlap.Penetration(own.Shape, other.Shape, out var dir);
+                    if (other.Object == own.Object) continue;
+                    float depth = -ShapeOverlap.Penetration(shape, other.CurrentShape, out var dir); // another body may have just moved it
                     if (depth > deepest) { deepest = depth; push = dir; }
                 }
             }
@@ -50,5 +49,31 @@ public sealed partial class PhysicsWorld
             float into = Vector2.Dot(b.Velocity, push);
             if (into < 0) b.Velocity -= push * into;
         }
+    }
+
+    // Solid colliders of other objects near the body's solid colliders, once per step: pushing out only
+    // ever moves the body by the depth it is in, so the same neighbours serve every iteration.
+    bool GatherNearby(Body b)
+    {
+        nearby.Clear();
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var own in b.Colliders)
+        {
+            if (own.IsTrigger) continue;
+            var shape = own.CurrentShape;
+            if (shape.IsEmpty) continue;
+            min = Vector2.Min(min, shape.Min);
+            max = Vector2.Max(max, shape.Max);
+        }
+        if (min.X > max.X) return false;
+        var find = new CandidateVisitor { Found = nearby };
+        still.Query(min, max, ref find);
+        moving.Query(min, max, ref find);
+        int kept = 0;
+        for (int i = 0; i < nearby.Count; i++)
+            if (nearby[i] is var other && !other.IsTrigger && other.AttachedBodyCache != b && !other.CurrentShape.IsEmpty) nearby[kept++] = other;
+        nearby.RemoveRange(kept, nearby.Count - kept);
+        return kept > 0;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ParasolRun.Engine;
 
 public sealed partial class PhysicsWorld
@@ -7,6 +9,7 @@ public sealed partial class PhysicsWorld
 
     readonly List<Collider> dirty = new();
     readonly List<Collider> moved = new();
+    readonly List<Collider> requery = new();
     readonly List<Body> bodies = new();
     int nextId = 1;
 
@@ -18,15 +21,18 @@ public sealed partial class PhysicsWorld
         c.Listen(true);
         Attach(c, c.FindBody());
         c.Rebuild();
-        c.Proxy = tree.Insert(c.Shape.Min, c.Shape.Max, c);
+        c.Moving = c.AttachedBodyCache != null;
+        var m = new Vector2(c.Moving ? MovingMargin : 0);
+        c.Proxy = (c.Moving ? moving : still).Insert(c.Shape.Min - m, c.Shape.Max + m, c);
         MarkMoved(c);
+        MarkRequery(c);
     }
 
     internal void RemoveCollider(Collider c)
     {
         if (c.World != this) return;
         c.Listen(false);
-        tree.Remove(c.Proxy);
+        (c.Moving ? moving : still).Remove(c.Proxy);
         c.Proxy = -1;
         Attach(c, null);
         c.World = null;
@@ -49,6 +55,22 @@ public sealed partial class PhysicsWorld
         moved.Add(c);
     }
 
+    /// <summary>The collider looks for new contact partners at the next step.</summary>
+    internal void MarkRequery(Collider c)
+    {
+        if (c.Requery) return;
+        c.Requery = true;
+        requery.Add(c);
+    }
+
+    void ClearStepMarks()
+    {
+        foreach (var c in moved) c.Moved = false;
+        moved.Clear();
+        foreach (var c in requery) c.Requery = false;
+        requery.Clear();
+    }
+
     /// <summary>Brings every changed collider's shape and tree box up to date.</summary>
     void Sync()
     {
@@ -58,10 +80,24 @@ public sealed partial class PhysicsWorld
             c.Queued = false;
             if (c.World != this) continue;
             if (c.Stale) c.Rebuild();
-            tree.Move(c.Proxy, c.Shape.Min, c.Shape.Max, MovingMargin);
+            if (c.Moving)
+            {
+                if (moving.Move(c.Proxy, c.Shape.Min, c.Shape.Max, MovingMargin)) MarkRequery(c);
+            }
+            else
+            {
+                // first move: from now on it counts as a moving collider
+                still.Remove(c.Proxy);
+                c.Moving = true;
+                var m = new Vector2(MovingMargin);
+                c.Proxy = moving.Insert(c.Shape.Min - m, c.Shape.Max + m, c);
+                MarkRequery(c);
+            }
             MarkMoved(c);
         }
         dirty.Clear();
+        if (still.NeedsLayout) still.Layout();
+        if (moving.NeedsLayout) moving.Layout();
     }
 
     internal void AddBody(Body b)
@@ -88,6 +124,7 @@ public sealed partial class PhysicsWorld
             if (c.World != this) continue;
             Attach(c, c.FindBody());
             MarkMoved(c); // contacts may change kind
+            MarkRequery(c);
         }
     }
 

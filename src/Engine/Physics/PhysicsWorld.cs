@@ -9,14 +9,16 @@ namespace ParasolRun.Engine;
 public sealed partial class PhysicsWorld
 {
     readonly Runtime runtime;
-    readonly AabbTree tree = new();
+    // Colliders that have never moved sit tight in one tree laid out once; the rest share a small one.
+    readonly AabbTree still = new();
+    readonly AabbTree moving = new();
     readonly WorldShape probe = new();
     readonly ContactTracker contacts;
 
     internal PhysicsWorld(Runtime runtime)
     {
         this.runtime = runtime;
-        contacts = new ContactTracker(tree);
+        contacts = new ContactTracker(still, moving);
     }
 
     public Vector2 Gravity = new(0, -9.81f);
@@ -25,7 +27,7 @@ public sealed partial class PhysicsWorld
     public bool QueriesHitTriggers;
 
     /// <summary>Colliders that take part right now.</summary>
-    public int ColliderCount => tree.LeafCount;
+    public int ColliderCount => still.LeafCount + moving.LeafCount;
 
     /// <summary>
     /// The first collider of <paramref name="layerMask"/> that the ray meets within <paramref name="distance"/>.
@@ -44,7 +46,8 @@ public sealed partial class PhysicsWorld
         Sync();
         var d = direction / len;
         var v = new RayVisitor { Origin = origin, Direction = d, Mask = layerMask, HitTriggers = QueriesHitTriggers };
-        tree.Raycast(origin, d, distance, ref v);
+        still.Raycast(origin, d, distance, ref v);
+        moving.Raycast(origin, d, v.Best != null ? v.BestDistance : distance, ref v);
         if (v.Best == null) return default;
         float fraction = float.IsPositiveInfinity(distance) || distance == 0 ? 0 : v.BestDistance / distance;
         return new RaycastHit(v.Best, origin + d * v.BestDistance, v.BestNormal, v.BestDistance, fraction);
@@ -61,11 +64,12 @@ public sealed partial class PhysicsWorld
         float r = angle * (MathF.PI / 180f);
         float c = MathF.Cos(r), s = MathF.Sin(r);
         Span<Vector2> corners = stackalloc Vector2[4];
-        corners[0] = center + Turn(-h.X, -h.Y, c, s);
-        corners[1] = center + Turn(h.X, -h.Y, c, s);
-        corners[2] = center + Turn(h.X, h.Y, c, s);
-        corners[3] = center + Turn(-h.X, h.Y, c, s);
+        corners[0] = Turn(-h.X, -h.Y, c, s);
+        corners[1] = Turn(h.X, -h.Y, c, s);
+        corners[2] = Turn(h.X, h.Y, c, s);
+        corners[3] = Turn(-h.X, h.Y, c, s);
         probe.SetPolygon(corners);
+        probe.MoveTo(center);
         if (probe.IsEmpty) return OverlapPoint(center, results, layerMask);
         return Overlap(probe, center, probe.Min, probe.Max, results, layerMask);
     }
@@ -74,7 +78,8 @@ public sealed partial class PhysicsWorld
     public int OverlapCircle(Vector2 center, float radius, List<Collider> results, int layerMask = ~0)
     {
         if (!(radius >= 0)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "A circle's radius must be zero or more.");
-        probe.SetCircle(center, radius);
+        probe.SetCircle(Vector2.Zero, radius);
+        probe.MoveTo(center);
         if (probe.IsEmpty) return OverlapPoint(center, results, layerMask);
         return Overlap(probe, center, probe.Min, probe.Max, results, layerMask);
     }
@@ -85,7 +90,8 @@ public sealed partial class PhysicsWorld
         results.Clear();
         Sync();
         var v = new OverlapVisitor { Probe = shape, Point = point, Mask = layerMask, HitTriggers = QueriesHitTriggers, Results = results };
-        tree.Query(min, max, ref v);
+        still.Query(min, max, ref v);
+        moving.Query(min, max, ref v);
         if (results.Count > 1) results.Sort(static (a, b) => a.Id.CompareTo(b.Id));
         return results.Count;
     }
@@ -98,9 +104,8 @@ public sealed partial class PhysicsWorld
         Sync();
         StepBodies(dt);
         Sync();
-        contacts.Update(moved);
-        for (int i = 0; i < moved.Count; i++) moved[i].Moved = false;
-        moved.Clear();
+        contacts.Update(moved, requery);
+        ClearStepMarks();
         contacts.Dispatch();
     }
 

@@ -2,30 +2,27 @@ using System.Numerics;
 
 namespace ParasolRun.Engine;
 
-/// <summary>An object's world position, rotation and scale, read once so a shape's points share one evaluation.</summary>
+/// <summary>An object's world rotation and scale, read once so a shape's points share one evaluation.</summary>
 internal readonly struct Placement
 {
-    readonly Vector2 position;
-    readonly Vector2 scale;
     readonly float cos, sin;
 
-    public Placement(Transform t)
+    public Placement(float rotation, Vector2 scale)
     {
-        var p = t.Position;
-        var s = t.LossyScale;
-        position = new Vector2(p.X, p.Y);
-        scale = new Vector2(s.X, s.Y);
-        float r = t.Rotation * (MathF.PI / 180f);
+        Rotation = rotation;
+        Scale = scale;
+        float r = rotation * (MathF.PI / 180f);
         cos = MathF.Cos(r);
         sin = MathF.Sin(r);
     }
 
-    public Vector2 Scale => scale;
+    public float Rotation { get; }
+    public Vector2 Scale { get; }
 
-    /// <summary>Local point to world: scale (negative mirrors), rotate about depth, translate.</summary>
+    /// <summary>Local point to a point relative to the object's position: scale (negative mirrors), then turn.</summary>
     public Vector2 Apply(Vector2 local)
     {
-        float x = local.X * scale.X, y = local.Y * scale.Y;
-        return new Vector2(position.X + x * cos - y * sin, position.Y + x * sin + y * cos);
+        float x = local.X * Scale.X, y = local.Y * Scale.Y;
+        return new Vector2(x * cos - y * sin, x * sin + y * cos);
     }
 }

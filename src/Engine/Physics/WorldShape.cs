@@ -4,7 +4,8 @@ namespace ParasolRun.Engine;
 
 /// <summary>
 /// A collider's shape in world space: a convex polygon (counter-clockwise, with outward unit edge
-/// normals) or a circle, and its axis-aligned box. Rebuilt only when the collider or its transform changes.
+/// normals) or a circle, and its axis-aligned box. The outline is kept relative to an origin (the
+/// object's position) as well, so an object that only slides is placed again with a few additions.
 /// </summary>
 internal sealed class WorldShape
 {
@@ -20,26 +21,32 @@ internal sealed class WorldShape
     public Vector2 Min, Max;
     public bool IsEmpty = true;
 
+    Vector2[] relative = new Vector2[4];
+    Vector2 relativeCenter, relativeMin, relativeMax;
+
     public Bounds Bounds => Bounds.FromMinMax(Min, Max);
 
+    /// <summary>A circle around <paramref name="center"/> (relative to the origin, which is reset to zero).</summary>
     public void SetCircle(Vector2 center, float radius)
     {
         IsCircle = true;
         Count = 0;
-        Center = center;
         Radius = radius;
-        Min = center - new Vector2(radius);
-        Max = center + new Vector2(radius);
+        relativeCenter = center;
+        relativeMin = center - new Vector2(radius);
+        relativeMax = center + new Vector2(radius);
         IsEmpty = !(radius > Degenerate);
+        MoveTo(Vector2.Zero);
     }
 
-    /// <summary>Takes world points of a convex outline in either winding and normalises them.</summary>
+    /// <summary>Takes the points of a convex outline in either winding (relative to the origin, which is reset to zero).</summary>
     public void SetPolygon(ReadOnlySpan<Vector2> points)
     {
         IsCircle = false;
         Radius = 0;
-        if (Vertices.Length < points.Length)
+        if (relative.Length < points.Length)
         {
+            relative = new Vector2[points.Length];
             Vertices = new Vector2[points.Length];
             Normals = new Vector2[points.Length];
         }
@@ -57,23 +64,34 @@ internal sealed class WorldShape
             var p = points[reverse ? points.Length - 1 - k : k];
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
-            if (n > 0 && Vector2.DistanceSquared(p, Vertices[n - 1]) <= Degenerate) continue;
-            Vertices[n++] = p;
+            if (n > 0 && Vector2.DistanceSquared(p, relative[n - 1]) <= Degenerate) continue;
+            relative[n++] = p;
         }
-        if (n > 1 && Vector2.DistanceSquared(Vertices[0], Vertices[n - 1]) <= Degenerate) n--;
+        if (n > 1 && Vector2.DistanceSquared(relative[0], relative[n - 1]) <= Degenerate) n--;
 
         Count = n;
-        Min = min;
-        Max = max;
-        Center = (min + max) * 0.5f;
+        relativeMin = min;
+        relativeMax = max;
+        relativeCenter = (min + max) * 0.5f;
         IsEmpty = n < 3 || MathF.Abs(area) * 0.5f <= Degenerate;
-        if (IsEmpty) return;
-
-        for (int i = 0; i < n; i++)
+        if (!IsEmpty)
         {
-            var e = Vertices[(i + 1) % n] - Vertices[i];
-            Normals[i] = Vector2.Normalize(new Vector2(e.Y, -e.X));
+            for (int i = 0; i < n; i++)
+            {
+                var e = relative[(i + 1) % n] - relative[i];
+                Normals[i] = Vector2.Normalize(new Vector2(e.Y, -e.X));
+            }
         }
+        MoveTo(Vector2.Zero);
+    }
+
+    /// <summary>Places the outline at a new origin without turning or scaling it.</summary>
+    public void MoveTo(Vector2 origin)
+    {
+        for (int i = 0; i < Count; i++) Vertices[i] = origin + relative[i];
+        Center = origin + relativeCenter;
+        Min = origin + relativeMin;
+        Max = origin + relativeMax;
     }
 
     public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;

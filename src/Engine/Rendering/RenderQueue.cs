@@ -11,18 +11,16 @@ sealed class RenderQueue
         public Renderer Renderer;
     }
 
-    sealed class Comparer : IComparer<Entry>
+    static int Compare(Entry a, Entry b)
     {
-        public int Compare(Entry a, Entry b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            if (a.Z != b.Z) return b.Z.CompareTo(a.Z); // farther first
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z); // farther first
+        return a.Sequence.CompareTo(b.Sequence);
     }
 
-    static readonly Comparer comparer = new();
+    // one delegate for good: sorting with a comparer object wraps it in a new one every call
+    static readonly Comparison<Entry> comparison = Compare;
     Entry[] entries = new Entry[256];
 
     public int Draw(List<Renderer> renderers, IDrawSurface surface, in View view)
@@ -35,7 +33,7 @@ sealed class RenderQueue
             if (r.WorldBounds is Rect b && !b.Overlaps(visible)) continue;
             entries[n++] = new Entry { Layer = r.SortingLayer, Order = r.SortingOrder, Z = r.Transform.Position.Z, Sequence = r.Sequence, Renderer = r };
         }
-        Array.Sort(entries, 0, n, comparer);
+        entries.AsSpan(0, n).Sort(comparison);
         for (int i = 0; i < n; i++)
         {
             entries[i].Renderer.Draw(surface, view);

@@ -28,9 +28,9 @@ public sealed partial class LevelBuilder
             Configure = cls.Configure,
         };
         objects[o.Id] = (plan, o);
-        if (!Accepts(cls.Shapes, o.Shape))
+        if (!ShapeNames.Accepts(cls.Shapes, o.Shape))
         {
-            Error(where, $"must be {ShapeList(cls.Shapes)}, not {ShapeName(o.Shape)}");
+            Error(where, $"must be {ShapeNames.List(cls.Shapes)}, not {ShapeNames.Of(o.Shape)}");
             return plan;
         }
         AddInfo(plan, o);
@@ -141,37 +141,4 @@ public sealed partial class LevelBuilder
     string ClassList() => string.Join(", ", table.Objects.Select(c => c.Name).Order(StringComparer.Ordinal));
 
     static string Suggest(string name, IEnumerable<string> known) => NameHint.For(name, known);
-
-    static bool Accepts(ShapeKinds kinds, ObjectShape shape) => shape switch
-    {
-        ObjectShape.Point => kinds.HasFlag(ShapeKinds.Point),
-        ObjectShape.Rectangle or ObjectShape.Tile or ObjectShape.Text => kinds.HasFlag(ShapeKinds.Rectangle),
-        ObjectShape.Ellipse => kinds.HasFlag(ShapeKinds.Ellipse),
-        ObjectShape.Polygon => kinds.HasFlag(ShapeKinds.Polygon),
-        ObjectShape.Polyline => kinds.HasFlag(ShapeKinds.Polyline),
-        _ => false,
-    };
-
-    static string ShapeName(ObjectShape shape) => shape switch
-    {
-        ObjectShape.Point => "a point",
-        ObjectShape.Ellipse => "an ellipse",
-        ObjectShape.Polygon => "a polygon",
-        ObjectShape.Polyline => "a polyline",
-        ObjectShape.Tile => "a tile object",
-        ObjectShape.Text => "a text",
-        _ => "a rectangle",
-    };
-
-    static string ShapeList(ShapeKinds kinds)
-    {
-        var names = new[] { ObjectShape.Point, ObjectShape.Rectangle, ObjectShape.Ellipse, ObjectShape.Polygon, ObjectShape.Polyline }
-            .Where(s => Accepts(kinds, s)).Select(ShapeName).ToList();
-        return names.Count switch
-        {
-            0 => "nothing",
-            1 => names[0],
-            _ => string.Join(", ", names.Take(names.Count - 1)) + " or " + names[^1],
-        };
-    }
 }

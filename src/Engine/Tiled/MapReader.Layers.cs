@@ -32,7 +32,7 @@ sealed partial class MapReader
         return list;
     }
 
-    // Fields every kind of layer has, filled in after the kind-specific part is read.
+    // Fields every kind of layer has, filled in once its own kind has been read.
     MapLayer Fill(MapLayer layer, JsonElement l, string name, string path, string where)
     {
         layer.Id = JsonValues.Int(l, "id");

@@ -30,10 +30,16 @@ sealed partial class MapReader
         }
         var template = JsonValues.String(o, "template");
         if (template.Length > 0)
-        {
-            Error(where, $"is placed from the object template \"{template}\", which the game does not read: detach it from the template in the editor");
-            return null;
-        }
+            return ApplyTemplate(o, template, where) is { } merged ? ReadObject(merged, template) : null;
+        return ReadObject(o, "");
+    }
+
+    MapObject? ReadObject(JsonElement o, string template)
+    {
+        int id = JsonValues.Int(o, "id");
+        var name = JsonValues.String(o, "name");
+        var className = JsonValues.ClassName(o);
+        var where = MapObject.Describe(id, name, className);
 
         var tile = default(TileCell);
         var inherited = PropertySet.Empty;
@@ -81,6 +87,7 @@ sealed partial class MapReader
             Rotation = rotation,
             Points = points,
             Tile = tile,
+            Template = template,
             Properties = inherited.With(ReadProperties(o, where)),
             Placement = coordinates.Place(shape, x, y, width, height, rotation, points),
         };

@@ -63,6 +63,7 @@ sealed partial class MapReader
             return missing;
         }
         var baseFolder = System.IO.Path.GetDirectoryName(path) ?? folder;
+        tilesetFirstGids[path] = firstGid;
         return ReadTileset(doc.RootElement, firstGid, source, baseFolder, where);
     }
 
@@ -99,6 +100,7 @@ sealed partial class MapReader
                 Image = tileImage.Length > 0 ? ResolvePath(baseFolder, tileImage, $"{where} tile {id}", "image") ?? "" : "",
                 ImageWidth = JsonValues.Int(tile, "imagewidth"),
                 ImageHeight = JsonValues.Int(tile, "imageheight"),
+                Shapes = ReadTileShapes(tile),
             };
         }
         return new Tileset
@@ -118,6 +120,34 @@ sealed partial class MapReader
             Spacing = spacing,
             Tiles = tiles,
         };
+    }
+
+    static TileShape[] ReadTileShapes(JsonElement tile)
+    {
+        if (!JsonValues.Has(tile, "objectgroup", out var group)) return Array.Empty<TileShape>();
+        var shapes = new List<TileShape>();
+        foreach (var o in JsonValues.Array(group, "objects"))
+        {
+            double x = JsonValues.Number(o, "x"), y = JsonValues.Number(o, "y");
+            double w = JsonValues.Number(o, "width"), h = JsonValues.Number(o, "height");
+            double r = JsonValues.Number(o, "rotation") * Math.PI / 180;
+            IEnumerable<(double X, double Y)> local;
+            if (JsonValues.Has(o, "polygon", out var poly))
+                local = poly.EnumerateArray().Select(p => (JsonValues.Number(p, "x"), JsonValues.Number(p, "y")));
+            else if (JsonValues.Bool(o, "point") || JsonValues.Has(o, "polyline", out _) || w <= 0 || h <= 0)
+                continue;
+            else
+                local = new[] { (0.0, 0.0), (w, 0.0), (w, h), (0.0, h) };
+            // turned clockwise on screen about the shape's anchor, as the editor does
+            var outline = local.Select(p => new System.Numerics.Vector2(
+                (float)(x + p.X * Math.Cos(r) - p.Y * Math.Sin(r)),
+                (float)(y + p.X * Math.Sin(r) + p.Y * Math.Cos(r)))).ToArray();
+            // an oval that is not a circle collides as its box
+            bool circle = JsonValues.Bool(o, "ellipse") && Math.Abs(w - h) < 1e-6 && r == 0;
+            bool box = !JsonValues.Has(o, "polygon", out _) && r == 0 && !circle;
+            shapes.Add(new TileShape(outline, box, circle, JsonValues.Int(o, "id")));
+        }
+        return shapes.ToArray();
     }
 
     /// <summary>The highest global tile id any tileset owns, for messages.</summary>

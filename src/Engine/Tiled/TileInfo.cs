@@ -10,4 +10,6 @@ public sealed class TileInfo
     public string Image { get; init; } = "";
     public int ImageWidth { get; init; }
     public int ImageHeight { get; init; }
+    /// <summary>Collision shapes drawn on the tile; when there are some they replace the whole-cell box.</summary>
+    public IReadOnlyList<TileShape> Shapes { get; init; } = Array.Empty<TileShape>();
 }

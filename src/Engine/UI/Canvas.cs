@@ -46,7 +46,8 @@ public sealed class Canvas : Component
             }
         }
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) DrawNode(children[i].Object, surface, feel);
+        for (int i = 0; i < children.Count; i++)
+            if (!IsOtherCanvas(children[i].Object)) DrawNode(children[i].Object, surface, feel);
         if (clipped) surface.PopClip();
     }
 
@@ -60,6 +61,10 @@ public sealed class Canvas : Component
         for (int i = 0; i < comps.Count; i++)
             if (comps[i].Enabled && !comps[i].IsDestroyed) visit(comps[i]);
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) WalkNode(children[i].Object, visit);
+        for (int i = 0; i < children.Count; i++)
+            if (!IsOtherCanvas(children[i].Object)) WalkNode(children[i].Object, visit);
     }
+
+    // a canvas inside another one is drawn in its own turn, not twice
+    static bool IsOtherCanvas(SceneObject o) => o.GetComponent<Canvas>() is { Enabled: true };
 }

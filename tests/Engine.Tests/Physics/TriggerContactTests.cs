@@ -35,6 +35,31 @@ public class TriggerContactTests
     }
 
     [Theory]
+    [InlineData(0.003f)]   // creeping: stays within its box's margin in the tree for many steps
+    [InlineData(0.02f)]
+    [InlineData(0.3f)]
+    public void Contacts_begin_and_end_on_the_step_the_gap_crosses_the_margin_whatever_the_speed(float speed)
+    {
+        var (rt, _, mover, journal) = Pair();
+        var log = new List<(float Gap, string Event)>();
+        float x = -1.5f - 0.2f; // 0.2 to the left of touching
+        for (int i = 0; i < 4000 && x < 2; i++)
+        {
+            MoveTo(mover, x);
+            journal.Clear();
+            rt.Step();
+            float gap = MathF.Max(-1 - (x + 0.5f), (x - 0.5f) - 1); // distance between the boxes when apart
+            foreach (var e in journal.Where(e => e.StartsWith("T"))) log.Add((gap, e));
+            x += speed;
+        }
+        var enter = log.Single(e => e.Event == "T enter mover");
+        var exit = log.Single(e => e.Event == "T exit mover");
+        Assert.True(enter.Gap < 0.01f && enter.Gap > 0.01f - speed - 1e-4f, $"entered at gap {enter.Gap}");
+        Assert.True(exit.Gap >= 0.01f - 1e-4f && exit.Gap < 0.01f + speed + 1e-4f, $"left at gap {exit.Gap}");
+        Assert.All(log.Where(e => e.Event == "T stay mover"), e => Assert.True(e.Gap < 0.01f));
+    }
+
+    [Theory]
     [InlineData(-0.1f, true)]   // overlapping
     [InlineData(0f, true)]      // resting exactly on it
     [InlineData(0.005f, true)]

@@ -52,8 +52,22 @@ public class BrokenMapTests
             "level.tmj: object 2 \"Spring A\" (Spring): property \"force\" (float) must hold a number, not \"strong\""),
         ["originY text"] = (f => f.Map["properties"] = new JsonArray(Property("originY", "string", "low")),
             "level.tmj: map property \"originY\": must be a float (the world y of the map's bottom edge), not a string"),
-        ["object template"] = (f => { var o = Rect(4, "Star", 0, 0, 32, 32); o["template"] = "star.tj"; f.AddObjects("Things", o); },
-            "level.tmj: object 4 (Star): is placed from the object template \"star.tj\""),
+        ["missing template"] = (f => f.AddObjects("Things", new JsonObject { ["id"] = 4, ["template"] = "star.tj", ["x"] = 0, ["y"] = 0 }),
+            "level.tmj: object 4: object template \"star.tj\" cannot be found"),
+        ["XML template"] = (f => f.AddObjects("Things", new JsonObject { ["id"] = 4, ["template"] = "star.tx", ["x"] = 0, ["y"] = 0 }),
+            "level.tmj: object 4: object template \"star.tx\" is not a JSON template (.tj): save templates in the JSON format"),
+        ["template tile elsewhere"] = (f =>
+            {
+                f.WriteFile("other.tsj", Tileset(0, "other", 2).ToJsonString());
+                f.WriteFile("star.tj", new JsonObject
+                {
+                    ["type"] = "template",
+                    ["tileset"] = new JsonObject { ["firstgid"] = 1, ["source"] = "other.tsj" },
+                    ["object"] = new JsonObject { ["type"] = "Star", ["gid"] = 2, ["width"] = 32, ["height"] = 32 },
+                }.ToJsonString());
+                f.AddObjects("Things", new JsonObject { ["id"] = 4, ["template"] = "star.tj", ["x"] = 0, ["y"] = 32 });
+            },
+            "level.tmj: object 4: object template \"star.tj\" shows a tile of a tileset the map does not use"),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);

@@ -290,6 +290,57 @@ public class LevelBuilderTests
             Assert.Single(result.Errors));
     }
 
+    static JsonObject ShapedTile(int id, JsonObject shape) => new()
+    {
+        ["id"] = id, ["type"] = "Ground",
+        ["objectgroup"] = new JsonObject { ["type"] = "objectgroup", ["objects"] = new JsonArray(shape) },
+    };
+
+    static void ShapedTileset(MapFixture f, params JsonObject[] tiles)
+    {
+        var set = Tileset(1, "tiles", 4, ("Ground", 0));
+        foreach (var t in tiles) set["tiles"]!.AsArray().Add(t);
+        f.Map["tilesets"] = new JsonArray(set);
+    }
+
+    [Fact]
+    public void Collision_shapes_drawn_on_a_tile_replace_its_box_and_follow_its_flips()
+    {
+        var root = BuildTree(f =>
+        {
+            ShapedTileset(f,
+                ShapedTile(1, Polygon(1, "", 0, 0, (0, 32), (32, 32), (32, 0))),
+                ShapedTile(2, Rect(1, "", 0, 16, 32, 16)));
+            var cells = new uint[32];
+            cells[24] = 2;
+            cells[25] = 2 | RoundTripMap.FlipX;
+            cells[26] = 3;
+            cells[27] = cells[28] = 1;
+            f.AddTiles("Slopes", cells);
+        });
+        var parts = root.FindChild("Slopes")!.Transform.Children.Select(c => c.Object).ToList();
+        Assert.Equal(4, parts.Count);
+        var rising = parts.Single(p => p.Transform.Position.X == 0).GetComponent<PolygonCollider>()!;
+        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1) }, rising.Points);
+        var falling = parts.Single(p => p.Transform.Position.X == 1).GetComponent<PolygonCollider>()!;
+        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 0) }, falling.Points.OrderBy(p => p.X).ThenBy(p => p.Y));
+        var half = parts.Single(p => p.Transform.Position.X == 2).GetComponent<BoxCollider>()!;
+        Assert.Equal((new Vector2(1, 0.5f), new Vector2(0.5f, 0.25f)), (half.Size, half.Offset));
+        // the plain tiles beside them still merge
+        Assert.Equal(new Vector2(2, 1), parts.Single(p => p.Transform.Position.X == 4).GetComponent<BoxCollider>()!.Size);
+    }
+
+    [Fact]
+    public void A_bent_collision_shape_on_a_tile_is_reported_once_with_its_tile()
+    {
+        var result = Build(f =>
+        {
+            ShapedTileset(f, ShapedTile(3, Polygon(5, "", 0, 0, (0, 0), (32, 0), (16, 8), (32, 32), (0, 32))));
+            f.AddTiles("Bent", new uint[30].Concat(new uint[] { 4, 4 }).ToArray());
+        });
+        Assert.Equal("level.tmj: tileset \"tiles\" tile 3: collision shape 5: the polygon is not convex: split it into convex pieces", Assert.Single(result.Errors));
+    }
+
     [Fact]
     public void A_point_gets_a_circle_of_its_class_radius()
     {

@@ -118,4 +118,28 @@ public class TiledReaderTests
         Assert.Equal((32.0, -32.0), (group.OffsetX, group.OffsetY));
         Near(new Vector2(1, 1), map.Coordinates.ToWorldVector(group.OffsetX, group.OffsetY));
     }
+
+    [Fact]
+    public void An_object_placed_from_a_template_takes_its_fields_with_its_own_laid_over_them()
+    {
+        using var f = new MapFixture();
+        f.WriteFile("sets/more.tsj", MapFixture.Tileset(0, "more", 4, ("Star", 2)).ToJsonString());
+        f.Map["tilesets"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject { ["firstgid"] = 5, ["source"] = "sets/more.tsj" });
+        f.WriteFile("templates/star.tj", """
+            { "type": "template",
+              "tileset": { "firstgid": 1, "source": "../sets/more.tsj" },
+              "object": { "name": "Star", "gid": 3, "width": 32, "height": 32, "rotation": 0, "visible": true,
+                          "properties": [ { "name": "a", "type": "int", "value": 1 }, { "name": "b", "type": "int", "value": 2 } ] } }
+            """);
+        f.AddObjects("Things", System.Text.Json.Nodes.JsonNode.Parse("""
+            { "id": 9, "template": "templates/star.tj", "name": "Mine", "x": 64, "y": 64,
+              "properties": [ { "name": "b", "type": "int", "value": 5 } ] }
+            """)!.AsObject());
+        var result = TiledReader.Read(f.Write());
+        Assert.Empty(result.Errors);
+        var star = Object(result.Map!, 9);
+        Assert.Equal(("Mine", "Star", ObjectShape.Tile, 7, "templates/star.tj"), (star.Name, star.Class, star.Shape, star.Tile.Gid, star.Template));
+        Assert.Equal((1L, 5L), ((long)star.Properties.Find("a")!.Value!, (long)star.Properties.Find("b")!.Value!));
+        Near(new Vector2(2.5f, 2.5f), star.Placement.Position);
+    }
 }

@@ -68,4 +68,31 @@ public class CanvasDrawTests
         // the test surface measures 4 pixels per character at size 8, so "Stars" is 20x8
         Assert.Equal(new Vector2(x, y), DrawScene.Draw(rt).Texts.Single().At);
     }
+
+    [Fact]
+    public void Wrapped_text_breaks_between_words_to_fit_its_width()
+    {
+        var (rt, canvas) = UIScene.New();
+        var e = UIScene.Element(canvas, "t", Anchors.TopLeft, Vector2.Zero, new(100, 100));
+        e.AddComponent<Text>(t => { t.Content = "one two three\nfour"; t.FontSize = 10; t.Wrap = true; t.Align = TextAlign.Left; });
+        rt.Add(canvas);
+        // the test font is 5 pixels a character: "one two three" (65) fits in 100, not in 40
+        Assert.Equal(new[] { "one two three", "four" }, DrawScene.Draw(rt).Texts.Select(t => t.Text));
+        e.GetComponent<LayoutRect>()!.SizeDelta = new Vector2(40, 100);
+        Assert.Equal(new[] { "one two", "three", "four" }, DrawScene.Draw(rt).Texts.Select(t => t.Text));
+    }
+
+    [Fact]
+    public void An_interactable_slider_follows_a_drag_along_its_width()
+    {
+        var (rt, canvas) = UIScene.New();
+        var bar = UIScene.Element(canvas, "volume", Anchors.TopLeft, new(100, 100), new(200, 20));
+        var slider = bar.AddComponent<Slider>(s => s.Interactable = true);
+        var values = new List<float>();
+        slider.ValueChanged += values.Add;
+        rt.Input.Source = new ScriptedInput().PointerPress(2, new(150, 110)).PointerPress(3, new(250, 110)).PointerRelease(4, new(400, 110));
+        rt.Add(canvas);
+        rt.Run(5);
+        Assert.Equal(new[] { 0.25f, 0.75f }, values);
+    }
 }

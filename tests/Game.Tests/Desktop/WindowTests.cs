@@ -23,7 +23,8 @@ public class WindowTests : IDisposable
         var r = GameProcess.Run(
             new[] { "--scene", "Demo", "--screenshot", shot, "--screenshot-frame", "120", "--seed", "1", "--mute", "--prefs", Path.Combine(dir, "p.db") },
             wrapper: "xvfb-run", wrapperArgs: new[] { "-a", "-s", "-screen 0 1280x720x24" });
-        Skip.If(r.ExitCode != 0 && r.Errors.Contains("could not be opened"), $"no usable OpenGL display under Xvfb: {r.Errors}");
+        Skip.If(r.ExitCode != 0 && (r.Errors.Contains("could not be opened") || r.Errors.Contains("Xvfb failed to start")),
+            $"no virtual screen with OpenGL could be started: {r.Errors.Trim()}");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.Contains("Audio: silent backend (--mute)", r.Errors);
         Assert.Contains("Screenshot of frame 120", r.Errors);

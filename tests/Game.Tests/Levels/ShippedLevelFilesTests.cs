@@ -24,6 +24,15 @@ public class ShippedLevelFilesTests
     }
 
     [Fact]
+    public void Every_level_file_shipped_with_the_game_loads()
+    {
+        var files = Directory.GetFiles(LevelLoader.LevelsFolder, "*.tmj", SearchOption.AllDirectories);
+        Assert.NotEmpty(files);
+        var faults = files.SelectMany(f => LevelLoader.Load(f).Errors).ToList();
+        Assert.Equal(Array.Empty<string>(), faults);
+    }
+
+    [Fact]
     public void The_sample_shows_every_class_of_the_game()
     {
         var level = LevelLoader.Load(Shipped("tiled/sample.tmj")).Template!.Build();

@@ -45,7 +45,7 @@ sealed class MenuScene : IDisposable
         runtime.Add(holder);
         runtime.Add(new SceneObject("SoundManager")).AddComponent<SoundManager>();
         runtime.Add(new SceneObject("GameManager")).AddComponent<GameManager>();
-        LevelMenusBuilder.Build(runtime, new UiBuilder(), new LevelMenusBuilder.StartInfo(GlobalValue.levelPlaying, "Test", GlobalValue.SavedLives), null, Configure);
+        LevelMenusBuilder.Build(runtime, new UiBuilder(), "Test", null, Configure);
     }
 
     /// <summary>Taps a key on the next frame and runs that frame.</summary>

@@ -70,4 +70,22 @@ public sealed class LevelHolderTests : IDisposable
         Assert.Equal("Home Scene", scene.Runtime.Scenes.ActiveName);
         Assert.DoesNotContain(scene.Runtime.Roots, r => r.Name.StartsWith("Level", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_level_file_spawns_with_its_checkpoints_and_finish_as_triggers()
+    {
+        var file = LevelLoader.Load(Path.Combine(LevelLoader.LevelsFolder, "tiled", "sample.tmj"));
+        Assert.Empty(file.Errors);
+        var holder = scene.Add<LevelHolder>("Holder", h => h.Levels = [file.Template]);
+
+        holder.SpawnLevel();
+        scene.Frames(1);
+
+        var finish = scene.Runtime.FindFirst<FinishLevelTrigger>();
+        Assert.NotNull(finish);
+        Assert.True(finish!.GetComponent<Collider>()!.IsTrigger);
+        Assert.NotEqual("Finish", finish.Tag); // that tag kills the character
+        Assert.NotEmpty(scene.Runtime.FindAll<Checkpoint>());
+        Assert.All(scene.Runtime.FindAll<Checkpoint>(), c => Assert.True(c.GetComponent<Collider>()!.IsTrigger));
+    }
 }

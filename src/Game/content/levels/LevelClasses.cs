@@ -33,6 +33,8 @@ public static class LevelClasses
 
         // behaviour that lives with the run and character code, one line per class
         t.UseComponent<Spring>("Spring");
+        t.UseComponent<Checkpoint>("Checkpoint");
+        t.UseComponent<FinishLevelTrigger>("Finish");
         return t;
     }
 

@@ -7,6 +7,8 @@ public static class GameScenes
 {
     public static void Register(SceneDirector scenes)
     {
+        scenes.Register(HomeScene.Name, HomeScene.Build);
+        scenes.Register(PlayingCampaignScene.Name, PlayingCampaignScene.Build);
         scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 }

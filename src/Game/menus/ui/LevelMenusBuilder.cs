@@ -9,10 +9,8 @@ namespace ParasolRun.Game;
 /// </summary>
 static class LevelMenusBuilder
 {
-    public sealed record StartInfo(int Level, string Title, int Lives);
-
     /// <param name="configure">Sets the menu manager's options (hidden buttons) before it wakes.</param>
-    public static MenuManager Build(Runtime runtime, UiBuilder ui, StartInfo start, ControlsBuilder.Actions? input, Action<MenuManager>? configure = null)
+    public static MenuManager Build(Runtime runtime, UiBuilder ui, string levelTitle, ControlsBuilder.Actions? input, Action<MenuManager>? configure = null)
     {
         var pauseObject = new SceneObject("PauseControl");
         var pause = pauseObject.AddComponent<PauseControl>();
@@ -23,7 +21,7 @@ static class LevelMenusBuilder
         var canvas = ui.Canvas("Canvas");
         var gui = CountersBuilder.Build(ui, canvas);
         var controls = ControlsBuilder.Build(ui, canvas, input, pause);
-        var (startMenu, startButton) = StartScreenBuilder.Build(ui, canvas, start.Level, start.Title, start.Lives);
+        var (startMenu, startButton) = StartScreenBuilder.Build(ui, canvas, levelTitle);
         startButton.Clicked += menu.StartGame;
 
         menu.GUI = gui;

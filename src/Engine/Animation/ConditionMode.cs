@@ -1,0 +1,3 @@
+namespace ParasolRun.Engine;
+
+public enum ConditionMode { If, IfNot, Greater, Less, Trigger }

@@ -1,0 +1,3 @@
+namespace ParasolRun.Engine;
+
+public enum TextVerticalAlign { Top, Middle, Bottom }

@@ -1,0 +1,28 @@
+namespace ParasolRun.Game.Content.Art;
+
+/// <summary>Everything the game draws, by atlas, as independent jobs. Later content adds its painters here.</summary>
+static class ArtCatalog
+{
+    public const string HeroAtlas = "atlas_hero";
+    public const string LevelAtlas = "atlas_level";
+    public const string UiAtlas = "atlas_ui";
+
+    /// <summary>Each job paints into its own builder, so they can run side by side; the order here is the order in the atlases.</summary>
+    public static IReadOnlyList<Action<ArtBuilder>> Jobs { get; } =
+    [
+        .. HeroAnimations.All.Select(a => (Action<ArtBuilder>)(b =>
+            b.Animation(HeroAtlas, a.Name, a.Fps, a.Loop, HeroPainter.Pivot, a.Poses().Select(HeroPainter.Paint).ToArray()))),
+        b => TilePainter.Paint(b, LevelAtlas),
+        b => SlopePainter.Paint(b, LevelAtlas),
+        b => OneWayPainter.Paint(b, LevelAtlas),
+        b => PickupPainter.Paint(b, LevelAtlas),
+        b => MechanismPainter.Paint(b, LevelAtlas),
+        b => FinishPainter.Paint(b, LevelAtlas),
+        b => EffectPainter.Paint(b, LevelAtlas),
+        b => UiPainter.Paint(b, UiAtlas),
+        b => IconPainter.Paint(b, UiAtlas),
+        BackgroundPainter.PaintSky,
+        BackgroundPainter.PaintHills,
+        BackgroundPainter.PaintTrees,
+    ];
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game.Content.Art;
+
+/// <summary>
+/// Ground tiles: one grass-topped block is painted three cells by three and cut into its nine parts, so
+/// edges, corners and fill always agree. The walking surface is the very top of a tile.
+/// </summary>
+static class TilePainter
+{
+    const int T = DirtPattern.Cell;
+    public const float GrassDepth = 17;
+    static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    static readonly string[,] parts =
+    {
+        { "ground_top_left", "ground_top", "ground_top_right" },
+        { "ground_left", "ground_middle", "ground_right" },
+        { "ground_bottom_left", "ground_bottom", "ground_bottom_right" },
+    };
+
+    public static void Paint(ArtBuilder b, string atlas)
+    {
+        var block = Block();
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+                b.Sprite(atlas, parts[row, col], block.Crop(col * T, row * T, T, T), Center);
+    }
+
+    static Picture Block()
+    {
+        var c = new Picture(3 * T, 3 * T);
+        var earth = Shape.Rect(6, 3, 3 * T - 12, 3 * T - 9, 14);
+        c.Fill(earth.Inflate(3), Palette.Ink);
+        DirtPattern.Paint(c, earth, 0, 0, Palette.Dirt);
+        c.Clip = earth;
+        c.Fill(earth.Subtract(earth.Offset(0, -7)), Palette.DirtDark);
+        c.Fill(earth.Subtract(earth.Offset(-5, 0)), Palette.Shade(Palette.Dirt, 0.2f));
+        c.Fill(earth.Subtract(earth.Offset(4, 0)), Palette.Light(Palette.Dirt, 0.15f));
+        c.Clip = null;
+        // the grass lip overhangs the earth a little at the sides
+        var lip = Shape.Rect(3, 3, 3 * T - 6, 40, 12);
+        GrassCap(c, lip, x => 3 + GrassDepth + 3 * MathF.Sin(x / 32f * MathF.Tau));
+        return c;
+    }
+
+    /// <summary>The grass band inside <paramref name="area"/>, from its top to the wavy line <paramref name="edge"/>(x).</summary>
+    public static void GrassCap(Picture c, Shape area, Func<float, float> edge, float inkTop = 0)
+    {
+        var b = area.Bounds;
+        var above = Shape.Above(edge, b.MinX - 4, b.MaxX + 4, b.MinY - 4);
+        var grass = area.Intersect(above);
+        c.Fill(grass.Inflate(2.5f).Intersect(area.Inflate(3)), Palette.Ink);
+        c.Fill(grass, Palette.Grass);
+        var old = c.Clip;
+        c.Clip = grass;
+        c.Fill(grass.Subtract(grass.Offset(0, -4)), Palette.GrassDark);
+        c.Fill(grass.Subtract(grass.Offset(0, 4)), Palette.GrassLight);
+        for (float x = MathF.Ceiling(b.MinX / 16) * 16 + 8; x < b.MaxX; x += 16)
+        {
+            float y = edge(x) - 6;
+            c.Fill(Shape.Polyline(1.8f, new(x - 3, y - 3), new(x, y + 1), new(x + 3, y - 3)), Palette.GrassDark.WithAlpha(0.7f));
+        }
+        c.Clip = old;
+    }
+}

@@ -1,0 +1,3 @@
+namespace ParasolRun.Game.Content.Art;
+
+public enum CombineOp { Union, Intersect, Subtract }

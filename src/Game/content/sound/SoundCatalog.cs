@@ -1,0 +1,34 @@
+namespace ParasolRun.Game.Content.Sound;
+
+/// <summary>Every named sound and how it is made.</summary>
+static class SoundCatalog
+{
+    public static readonly IReadOnlyDictionary<string, Func<float[]>> Makers = new Dictionary<string, Func<float[]>>
+    {
+        ["jump"] = SoundEffects.Jump,
+        ["land"] = SoundEffects.Land,
+        ["star"] = SoundEffects.Star,
+        ["big_star"] = SoundEffects.BigStar,
+        ["spring"] = SoundEffects.Spring,
+        ["checkpoint"] = SoundEffects.Checkpoint,
+        ["death"] = SoundEffects.Death,
+        ["boost"] = SoundEffects.Boost,
+        ["victory"] = SoundEffects.Victory,
+        ["click"] = SoundEffects.Click,
+        ["not_enough"] = SoundEffects.NotEnough,
+        ["reward"] = SoundEffects.Reward,
+        ["drop"] = SoundEffects.Drop,
+        ["hurt"] = SoundEffects.Hurt,
+        ["star_1"] = () => SoundEffects.ResultStar(0),
+        ["star_2"] = () => SoundEffects.ResultStar(1),
+        ["star_3"] = () => SoundEffects.ResultStar(2),
+        ["jingle"] = SoundEffects.Jingle,
+        ["game_over"] = SoundEffects.GameOver,
+        ["unlock"] = SoundEffects.Unlock,
+        ["music_menu"] = Songs.Menu,
+        ["music_level"] = Songs.Level,
+    };
+
+    /// <summary>Names of the looping tracks; everything else is a one-shot effect.</summary>
+    public static readonly IReadOnlySet<string> Music = new HashSet<string> { "music_menu", "music_level" };
+}

@@ -1,0 +1,53 @@
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game;
+
+/// <summary>
+/// The simple home screen: Play goes on with the first level not yet won, a level button replays
+/// a level already reached. Space or Enter plays.
+/// </summary>
+public sealed class HomeMenu : Component
+{
+    public const string LevelSceneName = "Playing Campaign";
+
+    /// <summary>Levels of the campaign; the buttons offer 1 up to this.</summary>
+    public int levelCount = 1;
+
+    public Text? starsText;
+    public Text? livesText;
+    public Text? playLevelText;
+
+    bool leaving;
+
+    // the balances are read once the starting values are in place
+    protected override void OnStart()
+    {
+        if (starsText != null) starsText.Content = Menu_GUI.Format(GlobalValue.SavedStar);
+        if (livesText != null) livesText.Content = Menu_GUI.Format(GlobalValue.SavedLives);
+        if (playLevelText != null) playLevelText.Content = "LEVEL " + NextLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)) Play();
+    }
+
+    /// <summary>The level after the highest one won, never beyond the last.</summary>
+    public int NextLevel => Math.Clamp(GlobalValue.LevelPass + 1, 1, Math.Max(1, levelCount));
+
+    /// <summary>Reached levels can be played: every level won and the one after it.</summary>
+    public bool IsUnlocked(int level) => level >= 1 && level <= levelCount && level <= GlobalValue.LevelPass + 1;
+
+    public void Play() => PlayLevel(NextLevel);
+
+    public void PlayLevel(int level)
+    {
+        // one press leaves once, even if a key and a click arrive together
+        if (leaving || !IsUnlocked(level)) return;
+        leaving = true;
+        GlobalValue.levelPlaying = level;
+        SoundManager.Click();
+        LoadingSreen.Show();
+        Runtime.Scenes.LoadAsync(LevelSceneName);
+    }
+}
