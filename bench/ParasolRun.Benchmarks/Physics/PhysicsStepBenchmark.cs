@@ -8,7 +8,7 @@ namespace ParasolRun.Benchmarks;
 /// One physics step of a busy level: 10,000 static colliders, 200 triggers moved by code (half of them
 /// brushing the ground, so their contacts stay) and 50 dynamic walkers on the ground.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class PhysicsStepBenchmark
 {
     Runtime runtime = null!;

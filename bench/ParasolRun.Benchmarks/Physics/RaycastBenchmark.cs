@@ -7,7 +7,7 @@ using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 namespace ParasolRun.Benchmarks;
 
 /// <summary>Closest-hit ray casts on a level of 10,000 boxes and polygons: our world against Aether's, same rays.</summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class RaycastBenchmark
 {
     const int RayCount = 1024;

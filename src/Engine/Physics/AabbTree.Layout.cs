@@ -14,18 +14,32 @@ internal sealed partial class AabbTree
     {
         changes = reinserts = 0;
         if (root == Null) return;
-        var leaves = new (Vector2 Min, Vector2 Max, Collider Item)[LeafCount];
+        if (leafScratch.Length < LeafCount) leafScratch = new (Vector2, Vector2, Collider)[LeafCount];
+        var leaves = leafScratch;
         int count = 0;
         for (int i = 0; i < used; i++)
             if (nodes[i].Height == 0 && items[i] != null) leaves[count++] = (nodes[i].Min, nodes[i].Max, items[i]!);
 
+        // the moving tree is rebuilt every few steps: build into the spare arrays and keep the old ones as spares
         int capacity = Math.Max(16, 2 * count);
-        nodes = new Node[capacity];
-        items = new Collider?[capacity];
+        if (spareNodes.Length < capacity)
+        {
+            spareNodes = new Node[capacity];
+            spareItems = new Collider?[capacity];
+        }
+        (nodes, spareNodes) = (spareNodes, nodes);
+        (items, spareItems) = (spareItems, items);
+        Array.Clear(items);
+        Array.Clear(spareItems); // no stale references keep removed colliders alive
         used = 0;
         free = Null;
         root = Build(leaves, 0, count, Null);
+        Array.Clear(leaves, 0, count);
     }
+
+    Node[] spareNodes = Array.Empty<Node>();
+    Collider?[] spareItems = Array.Empty<Collider?>();
+    (Vector2 Min, Vector2 Max, Collider Item)[] leafScratch = Array.Empty<(Vector2, Vector2, Collider)>();
 
     int Build((Vector2 Min, Vector2 Max, Collider Item)[] leaves, int start, int end, int parent)
     {

@@ -34,6 +34,9 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The object's layer, which ray and overlap masks test.</summary>
+    public int Layer => Object.Layer;
+
     /// <summary>World-space axis-aligned bounds, as the object stands now.</summary>
     public Bounds Bounds => CurrentShape.Bounds;
 

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace ParasolRun.Engine;
 
-/// <summary>A solid contact as one side sees it, in one event.</summary>
-public sealed class Collision
+/// <summary>
+/// A solid contact as one side sees it, in one event. A small value: handing it out costs no
+/// allocation, and a handler may keep a copy.
+/// </summary>
+public readonly struct Collision
 {
     /// <summary>The other collider.</summary>
     public required Collider Collider { get; init; }

@@ -57,7 +57,6 @@ internal sealed partial class ContactTracker
         }
         var va = c.A.AttachedBodyCache?.ContactVelocity ?? Vector2.Zero;
         var vb = c.B.AttachedBodyCache?.ContactVelocity ?? Vector2.Zero;
-        // a fresh record per event, so a handler may keep it
         SendCollision(c.A, new Collision { Collider = c.B, OwnCollider = c.A, RelativeVelocity = va - vb }, phase);
         SendCollision(c.B, new Collision { Collider = c.A, OwnCollider = c.B, RelativeVelocity = vb - va }, phase);
     }
@@ -65,21 +64,21 @@ internal sealed partial class ContactTracker
     static void SendTrigger(Collider own, Collider other, Phase phase)
     {
         var first = own.Object;
-        ToObject(first, other, null, phase);
+        ToObject(first, other, default, phase);
         var bodyObject = own.AttachedBodyCache?.Object;
-        if (bodyObject != null && bodyObject != first) ToObject(bodyObject, other, null, phase);
+        if (bodyObject != null && bodyObject != first) ToObject(bodyObject, other, default, phase);
     }
 
-    static void SendCollision(Collider own, Collision collision, Phase phase)
+    static void SendCollision(Collider own, in Collision collision, Phase phase)
     {
         var first = own.Object;
-        ToObject(first, null, collision, phase);
+        ToObject(first, null, in collision, phase);
         var bodyObject = own.AttachedBodyCache?.Object;
-        if (bodyObject != null && bodyObject != first) ToObject(bodyObject, null, collision, phase);
+        if (bodyObject != null && bodyObject != first) ToObject(bodyObject, null, in collision, phase);
     }
 
     // Every component of the object hears it, enabled or not; components added meanwhile wait for the next step.
-    static void ToObject(SceneObject obj, Collider? other, Collision? collision, Phase phase)
+    static void ToObject(SceneObject obj, Collider? other, in Collision collision, Phase phase)
     {
         if (obj.IsDestroyed) return;
         var comps = obj.Components;
@@ -96,9 +95,9 @@ internal sealed partial class ContactTracker
             }
             else
             {
-                if (phase == Phase.Enter) comp.OnCollisionEnter(collision!);
-                else if (phase == Phase.Stay) comp.OnCollisionStay(collision!);
-                else comp.OnCollisionExit(collision!);
+                if (phase == Phase.Enter) comp.OnCollisionEnter(collision);
+                else if (phase == Phase.Stay) comp.OnCollisionStay(collision);
+                else comp.OnCollisionExit(collision);
             }
         }
     }

@@ -23,6 +23,9 @@ public sealed class Button : PointerTarget
 
     public UIGraphic? Target;
 
+    /// <summary>With a normal sprite set, the target image shows these per look instead of being tinted.</summary>
+    public Sprite? NormalSprite, HoverSprite, PressedSprite;
+
     /// <summary>Runs the click as if the pointer had made it (keyboard shortcuts, tests).</summary>
     public void Click()
     {
@@ -51,6 +54,11 @@ public sealed class Button : PointerTarget
         else if (IsPressed) { tint = PressedColor; scale = PressedScale; }
         else if (IsHovered) { tint = HoverColor; scale = HoverScale; }
         else { tint = NormalColor; scale = 1f; }
+        if (NormalSprite != null && target is Image image)
+        {
+            image.Sprite = !Interactable ? NormalSprite : IsPressed ? PressedSprite ?? NormalSprite : IsHovered ? HoverSprite ?? NormalSprite : NormalSprite;
+            if (Interactable) tint = NormalColor;
+        }
         if (target != null) target.StateTint = tint;
         if (scale == 1f || Layout is not { } lr) return outer;
         return outer.Then(lr.ScreenRect.Center, scale);

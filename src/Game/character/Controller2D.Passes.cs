@@ -18,7 +18,7 @@ public partial class Controller2D
         {
             var origin = directionX == -1 ? raycastOrigins.bottomLeft : raycastOrigins.bottomRight;
             origin += Vector2.UnitY * (horizontalRaySpacing * i);
-            var hit = Physics.Raycast(origin, Vector2.UnitX * directionX, rayLength, collisionMaskHorizontal);
+            var hit = Cast(origin, Vector2.UnitX * directionX, rayLength, collisionMaskHorizontal);
 
             // a ray that starts inside a collider tells nothing about where the wall is
             if (!hit || hit.Distance == 0) continue;
@@ -68,7 +68,7 @@ public partial class Controller2D
             var origin = directionY == -1 ? raycastOrigins.bottomLeft : raycastOrigins.topLeft;
             // start where the horizontal pass has already moved the box
             origin += Vector2.UnitX * (verticalRaySpacing * i + velocity.X);
-            var hit = Physics.Raycast(origin, Vector2.UnitY * directionY, rayLength, collisionMask);
+            var hit = Cast(origin, Vector2.UnitY * directionY, rayLength, collisionMask);
             if (!hit) continue;
 
             if (hit.Collider!.Object.CompareTag("Through") && PassesThrough(hit, directionY)) continue;
@@ -92,7 +92,7 @@ public partial class Controller2D
             if (directionX == 0) return;
             rayLength = MathF.Abs(velocity.X) + skinWidth;
             var origin = (directionX == -1 ? raycastOrigins.bottomLeft : raycastOrigins.bottomRight) + Vector2.UnitY * velocity.Y;
-            var hit = Physics.Raycast(origin, Vector2.UnitX * directionX, rayLength, collisionMask);
+            var hit = Cast(origin, Vector2.UnitX * directionX, rayLength, collisionMask);
             if (hit)
             {
                 float slopeAngle = AngleFromUp(hit.Normal);

@@ -19,10 +19,27 @@ public partial class Controller2D : RaycastController
     /// <summary>When false the box moves through everything (a boost).</summary>
     public bool HandlePhysic = true;
 
+    // the debug overlay's ray lines; drawing costs nothing while the overlay is off
+    DebugDraw? debug;
+    static readonly Color RayColor = new(1, 0, 0);
+    static readonly Color ProbeColor = new(0, 1, 0);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        debug = Graphics.Of(Runtime).Debug;
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
         collisions.faceDir = 1;
+    }
+
+    RaycastHit Cast(Vector2 origin, Vector2 direction, float length, int mask)
+    {
+        debug?.Ray(origin, direction * length, RayColor);
+        return Physics.Raycast(origin, direction, length, mask);
     }
 
     public void Move(Vector3 velocity, bool standingOnPlatform) => Move(velocity, Vector2.Zero, standingOnPlatform);
@@ -61,14 +78,15 @@ public partial class Controller2D : RaycastController
     }
 
     /// <summary>
-    /// One camera step after every move, the passenger moves of platforms included. The camera
-    /// supplies the body in its own part of this class; until then a move steps no camera.
+    /// One camera step after every move, the passenger moves of platforms included; the camera
+    /// supplies the body in its own part of this class.
     /// </summary>
     partial void StepCamera();
 
     void CheckGroundedAhead()
     {
         var origin = collisions.faceDir == -1 ? raycastOrigins.bottomLeft : raycastOrigins.bottomRight;
+        debug?.Ray(origin, -Vector2.UnitY * checkGroundAheadLength, ProbeColor);
         if (Physics.Raycast(origin, -Vector2.UnitY, checkGroundAheadLength, collisionMask))
             collisions.isGrounedAhead = true;
     }

@@ -112,6 +112,25 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_level_spawned_while_things_touch_does_not_break_their_contact()
+    {
+        var (rt, _, mover, journal) = Pair(moverX: 0);
+        rt.Step();
+        mover.Transform.Position = new Vector3(0.1f, 0, 0);
+        rt.Step();
+        journal.Clear();
+
+        // enough new pieces that the index is rebuilt before the next step
+        for (int i = 0; i < 500; i++) Rig.Box(rt, $"piece{i}", 10 + i, 0, 1, 1);
+        Assert.True(rt.Physics.Raycast(new Vector2(9, 0), Vector2.UnitX, 2));
+        rt.Step();
+        mover.Transform.Position = new Vector3(0.2f, 0, 0);
+        rt.Step();
+
+        Assert.Equal("T stay mover,M stay trigger,T stay mover,M stay trigger", string.Join(",", journal));
+    }
+
+    [Fact]
     public void Switching_a_collider_off_and_on_within_a_frame_gives_an_exit_then_an_enter()
     {
         var (rt, _, mover, journal) = Pair(moverX: 0);

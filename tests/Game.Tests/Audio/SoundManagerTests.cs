@@ -1,4 +1,5 @@
 using ParasolRun.Engine;
+using ParasolRun.Game.Content.Sound;
 using ParasolRun.Game.Tests.Progress;
 
 namespace ParasolRun.Game.Tests.Audio;
@@ -173,4 +174,24 @@ public sealed class SoundManagerTests : IDisposable
         Assert.NotSame(home, SoundManager.Instance);
         Assert.True(SoundManager.Instance!.IsAlive);
     }
+
+    [Fact]
+    public void The_generated_sounds_fill_every_clip_and_the_scene_music()
+    {
+        var sounds = new GameSounds(scene.Runtime.Log);
+        var m = scene.Add<SoundManager>("Sound", s => GameSoundClips.Fill(s, sounds, GameSoundClips.LevelMusic));
+        scene.Frames(1);
+
+        AudioClip?[] clips =
+        [
+            m.beginSoundInMainMenu, m.soundClick, m.soundGamefinish, m.soundGameover, m.soundNotEnough, m.soundVictory,
+            m.checkpoint, m.soundRewarded, m.soundUnlock, m.soundStar1, m.soundStar2, m.soundStar3,
+        ];
+        Assert.All(clips, c => Assert.True(c != null && c.Length > 0));
+        Assert.Empty(sounds.Warnings); // no name fell back to the beep
+        Assert.Equal(GameSoundClips.LevelMusic, Music(m).Clip?.Name);
+        Assert.True(Music(m).IsPlaying);
+        Assert.True(GameSounds.IsMusic(GameSoundClips.MenuMusic));
+    }
 }
+

@@ -8,7 +8,7 @@ public class ArtNamesTests
 {
     public static TheoryData<string> RequiredSprites => new(
         "ground_top_left", "ground_top", "ground_top_right", "ground_left", "ground_middle", "ground_right",
-        "ground_bottom_left", "ground_bottom", "ground_bottom_right",
+        "ground_bottom_left", "ground_bottom", "ground_bottom_right", "ground_single",
         "slope_45_up", "slope_45_down", "slope_30_up", "slope_30_down",
         "oneway_left", "oneway_middle", "oneway_right", "oneway_single",
         "star", "star_small", "big_star", "big_star_empty", "magnet", "spring_rest", "spring_compressed",

@@ -36,17 +36,23 @@ public class WindowTests : IDisposable
             for (int x = 0; x < png.Width; x += 8) colours.Add(png[x, y]);
         Assert.True(colours.Count > 100, $"only {colours.Count} colours: the picture is blank");
 
-        AssertLooks(png, 1000, 120, "sky", c => c.B > 200 && c.B > c.R + 60);
-        AssertLooks(png, 200, 525, "grass", c => c.G > c.R + 40 && c.G > c.B + 60);
+        AssertLooks(png, 800, 130, "sky", c => c.B > 200 && c.B > c.R + 60);
+        AssertLooks(png, 200, 530, "grass", c => c.G > c.R + 40 && c.G > c.B + 40);
         AssertLooks(png, 640, 660, "dirt", c => c.R > c.G + 30 && c.G > c.B && c.R > 110);
-        AssertLooks(png, 1160, 610, "jump button", c => c.R > 220 && c.G < 150);
-        AssertLooks(png, 180, 30, "star counter panel", c => c.B > c.R + 25 && c.R < 90);
-        AssertLooks(png, 56, 50, "star icon", c => c.R > 220 && c.G > 180 && c.B < c.G - 60);
+        AssertLooks(png, 1180, 665, "jump button", c => c.G > c.R + 60 && c.G > c.B);
+        AssertLooks(png, 180, 30, "star counter panel", c => c.R > 220 && c.G > 200 && c.B > 160);
+        AssertLooks(png, 58, 52, "star icon", c => c.R > 200 && c.G > 140 && c.B < c.G - 60);
+        AssertLooks(png, 720, 52, "energy bar", c => c.B > c.G && c.R < 120);
     }
 
+    /// <summary>Most of a small patch around the point has the expected colour (art has fine detail).</summary>
     static void AssertLooks(PngImage png, int x, int y, string what, Func<(byte R, byte G, byte B), bool> test)
     {
+        int hits = 0, total = 0;
+        for (int dy = -5; dy <= 5; dy++)
+            for (int dx = -5; dx <= 5; dx++, total++)
+                if (test(png[x + dx, y + dy])) hits++;
         var c = png[x, y];
-        Assert.True(test(c), $"{what} at ({x}, {y}) is rgb({c.R}, {c.G}, {c.B})");
+        Assert.True(hits * 10 >= total * 6, $"{what} around ({x}, {y}) matches in {hits} of {total} pixels; the centre is rgb({c.R}, {c.G}, {c.B})");
     }
 }

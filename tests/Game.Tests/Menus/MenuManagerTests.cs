@@ -258,4 +258,29 @@ public sealed class MenuManagerTests : IDisposable
         Assert.False(On(s.Menu.boostBut));
         Assert.True(On(s.Menu.slideBtn));
     }
+
+    [Fact]
+    public void Enter_takes_the_next_level_once_however_often_it_is_pressed()
+    {
+        var s = Open(levels: 5, level: 2);
+        s.Menu.StartGame();
+        s.Run.Victory();
+        s.Seconds(1.6f);
+        s.Press(Key.Enter);
+        s.Press(Key.Enter);
+        s.Frames(5);
+        Assert.Equal(3, GlobalValue.levelPlaying);
+        Assert.Equal("Playing Campaign", s.SceneName);
+    }
+
+    [Fact]
+    public void Enter_on_the_pause_panel_resumes()
+    {
+        var s = Open();
+        s.Menu.StartGame();
+        s.Menu.Pause();
+        s.Press(Key.Enter);
+        Assert.Equal(GameState.Playing, s.Run.State);
+        Assert.Equal(1f, s.Runtime.Time.TimeScale);
+    }
 }

@@ -234,6 +234,61 @@ public class GameManagerTests
         Assert.Same(scene.Run, Instance);
     }
 
+    [Theory]
+    [InlineData(-2f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(5f, 0.5f)]
+    [InlineData(10f, 1f)]
+    [InlineData(14f, 1f)]
+    public void Progress_runs_from_the_start_to_the_finish_and_stays_within_both_ends(float x, float progress)
+    {
+        using var scene = new RunScene(finishX: 10);
+        scene.World.Step(2);
+
+        scene.Player.Transform.Position = new Vector3(x, 0, 0);
+
+        Assert.Equal(progress, scene.Run.PathProcessing(), 4);
+    }
+
+    [Fact]
+    public void A_run_resumed_at_a_checkpoint_keeps_the_path_of_the_level_start()
+    {
+        using var scene = new RunScene(start: false, finishX: 10);
+        GlobalValue.isUsedCheckPoint = true;
+        GlobalValue.CheckPointPos = new Vector2(5, 0.5f);
+        scene.Build(scene.Runtime);
+
+        scene.World.Step(2);
+
+        Assert.Equal(0.5f, scene.Run.PathProcessing(), 3);
+    }
+
+    [Fact]
+    public void The_finish_of_a_level_spawned_by_the_holder_is_measured_after_the_first_frame()
+    {
+        using var scene = new RunScene(start: false);
+        GlobalValue.levelPlaying = 2;
+        var holder = new SceneObject("LevelHolder").AddComponent<LevelHolder>(h => h.Levels =
+        [
+            new Template("level 1", () => Level(RunScene.Finish(40))),
+            new Template("level 2", () => Level(RunScene.Finish(20))),
+        ]);
+        scene.Runtime.Add(holder.Object);
+        scene.Build(scene.Runtime);
+
+        scene.World.Step(2);
+        scene.Player.Transform.Position = new Vector3(5, 0, 0);
+
+        Assert.Equal(0.25f, scene.Run.PathProcessing(), 4);
+    }
+
+    static SceneObject Level(SceneObject finish)
+    {
+        var root = new SceneObject("level");
+        root.AddChild(finish);
+        return root;
+    }
+
     [Fact]
     public void Progress_is_zero_while_the_level_has_no_measured_path()
     {

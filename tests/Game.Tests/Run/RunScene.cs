@@ -7,8 +7,9 @@ namespace ParasolRun.Game.Tests.Run;
 /// <summary>A level scene with the run controller and a character on flat ground, saved values bound to it.</summary>
 sealed class RunScene : IDisposable
 {
-    public RunScene(Action<GameManager>? configure = null, bool start = true)
+    public RunScene(Action<GameManager>? configure = null, bool start = true, float? finishX = null)
     {
+        FinishX = finishX;
         World = new TestWorld();
         GlobalValue.Bind(World.Runtime);
         GlobalValue.ResetRunGlobals();
@@ -19,6 +20,7 @@ sealed class RunScene : IDisposable
     public TestWorld World { get; }
     public Runtime Runtime => World.Runtime;
     public Action<GameManager>? Configure { get; }
+    public float? FinishX { get; }
     public GameManager Run { get; private set; } = null!;
     public Player Player { get; private set; } = null!;
 
@@ -27,9 +29,20 @@ sealed class RunScene : IDisposable
     {
         World.Box(-10, -1, 400, 1);
         Player = World.Character(new Vector2(0, 0));
+        if (FinishX is float x) runtime.Add(Finish(x));
         var o = new SceneObject("GameManager");
         Run = o.AddComponent<GameManager>(gm => { gm.Player = Player; Configure?.Invoke(gm); });
         runtime.Add(o);
+    }
+
+    /// <summary>A finish trigger standing on the ground at <paramref name="x"/>.</summary>
+    public static SceneObject Finish(float x)
+    {
+        var o = new SceneObject("Finish");
+        o.Transform.Position = new Vector3(x, 1, 0);
+        o.AddComponent<BoxCollider>(c => { c.Size = new Vector2(1, 2); c.IsTrigger = true; });
+        o.AddComponent<FinishLevelTrigger>();
+        return o;
     }
 
     public void Dispose()

@@ -14,7 +14,7 @@ sealed class DemoRunner : Component, IDebugDrawable
     public float Gravity = 22f;
     public float GlideFallSpeed = 1.5f;
     public Transform? CameraTarget;
-    public Transform? Parasol;
+    public Animator? Animator;
     public ParticleEmitter? Dust;
     public ParticleEmitter? Sparkle;
     public Text? Counter;
@@ -57,7 +57,10 @@ sealed class DemoRunner : Component, IDebugDrawable
         var p = Transform.Position + new Vector3(velocity * dt, 0);
         if (p.Y <= 0) { p.Y = 0; velocity.Y = 0; grounded = true; }
         Transform.Position = p;
-        if (Parasol != null) Parasol.Object.SetActive(gliding || !grounded);
+        Animator ??= GetComponent<Animator>();
+        Animator?.SetBool("Ground", grounded);
+        Animator?.SetBool("Parasol", gliding);
+        Animator?.SetFloat("Velocity_Y", velocity.Y);
         if (Dust != null) Dust.EmissionRate = grounded ? 20 : 0;
         if (CameraTarget != null) CameraTarget.Position = new Vector3(p.X + 2.5f, 2.2f, CameraTarget.Position.Z);
         Collect(new Vector2(p.X, p.Y + 0.6f));

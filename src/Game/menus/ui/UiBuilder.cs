@@ -114,7 +114,8 @@ sealed class UiBuilder
         var art = Sprite("button_round_normal");
         var image = o.AddComponent<Image>(i =>
         {
-            if (art != null) { i.Sprite = art; i.Color = Tint(color); }
+            // the painted round button keeps its own colour; the icon tells the controls apart
+            if (art != null) i.Sprite = art;
             else { i.Color = color; i.CornerRadius = diameter / 2; }
         });
         var button = o.AddComponent<Button>(b => b.Target = image);

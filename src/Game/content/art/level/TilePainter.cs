@@ -5,7 +5,7 @@ namespace ParasolRun.Game.Content.Art;
 
 /// <summary>
 /// Ground tiles: one grass-topped block is painted three cells by three and cut into its nine parts, so
-/// edges, corners and fill always agree. The walking surface is the very top of a tile.
+/// edges, corners and fill always agree; a one-cell block stands alone. The walking surface is the very top of a tile.
 /// </summary>
 static class TilePainter
 {
@@ -22,16 +22,17 @@ static class TilePainter
 
     public static void Paint(ArtBuilder b, string atlas)
     {
-        var block = Block();
+        var block = Block(3, 3);
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
                 b.Sprite(atlas, parts[row, col], block.Crop(col * T, row * T, T, T), Center);
+        b.Sprite(atlas, "ground_single", Block(1, 1), Center);
     }
 
-    static Picture Block()
+    static Picture Block(int cols, int rows)
     {
-        var c = new Picture(3 * T, 3 * T);
-        var earth = Shape.Rect(6, 3, 3 * T - 12, 3 * T - 9, 14);
+        var c = new Picture(cols * T, rows * T);
+        var earth = Shape.Rect(6, 3, cols * T - 12, rows * T - 9, 14);
         c.Fill(earth.Inflate(3), Palette.Ink);
         DirtPattern.Paint(c, earth, 0, 0, Palette.Dirt);
         c.Clip = earth;
@@ -40,7 +41,7 @@ static class TilePainter
         c.Fill(earth.Subtract(earth.Offset(4, 0)), Palette.Light(Palette.Dirt, 0.15f));
         c.Clip = null;
         // the grass lip overhangs the earth a little at the sides
-        var lip = Shape.Rect(3, 3, 3 * T - 6, 40, 12);
+        var lip = Shape.Rect(3, 3, cols * T - 6, 40, 12);
         GrassCap(c, lip, x => 3 + GrassDepth + 3 * MathF.Sin(x / 32f * MathF.Tau));
         return c;
     }

@@ -59,9 +59,9 @@ static class IconPainter
 
     static Shape Restart()
     {
-        // a ring open at the top right, its top end carrying the head that points into the gap
-        var ring = Shape.Circle(C, C + 3, 17).Stroke(9).Subtract(Shape.Polygon(new(C, C + 3), new(C + 2, -10), new(C + 60, 10)));
-        var head = Shape.Polygon(new(C + 14, C + 3 - 17), new(C, C + 3 - 29), new(C, C + 3 - 5)).Inflate(1.5f);
+        // a ring open from twelve to three o'clock; the head on its top end points into the gap
+        var ring = Shape.Circle(C, 34, 16).Stroke(8).Subtract(Shape.Polygon(new(C, 34), new(C, -20), new(C + 60, -20), new(C + 60, 34 - 10)));
+        var head = Shape.Polygon(new(C - 1, 7), new(C + 11, 18), new(C - 1, 29)).Inflate(1.5f);
         return ring.Union(head);
     }
 
@@ -75,12 +75,13 @@ static class IconPainter
 
     static Shape Speaker(bool waves)
     {
-        var box = Shape.Rect(6, 25, 10, 15, 2).Union(Shape.Polygon(new(14, 25), new(27, 13), new(27, 52), new(14, 40)).Inflate(1));
-        if (!waves) return box.Offset(8, 0);
+        var box = Shape.Rect(4, 25, 10, 15, 2).Union(Shape.Polygon(new(12, 25), new(25, 13), new(25, 52), new(12, 40)).Inflate(1));
+        if (!waves) return box.Offset(10, 0);
         // the arcs stand apart by more than two outlines, or the ink would fill the gap between them
-        var right = Shape.Rect(31, 0, 33, S);
-        var w1 = Shape.Circle(25, 32.5f, 10).Stroke(5).Intersect(right);
-        var w2 = Shape.Circle(25, 32.5f, 22).Stroke(5).Intersect(right.Offset(2, 0));
+        float t = MathF.Tan(42 * MathF.PI / 180);
+        var fan = Shape.Polygon(new(21, 32.5f), new(81, 32.5f - 60 * t), new(81, 32.5f + 60 * t));
+        var w1 = Shape.Circle(21, 32.5f, 12).Stroke(4.5f).Intersect(fan);
+        var w2 = Shape.Circle(21, 32.5f, 25).Stroke(4.5f).Intersect(fan);
         return box.Union(w1).Union(w2);
     }
 

@@ -1,0 +1,29 @@
+using ParasolRun.Engine;
+using ParasolRun.Game.Content.Sound;
+
+namespace ParasolRun.Game;
+
+/// <summary>Fills a scene's <see cref="SoundManager"/> with the game's generated sounds.</summary>
+public static class GameSoundClips
+{
+    public const string MenuMusic = "music_menu";
+    public const string LevelMusic = "music_level";
+
+    /// <summary>Sets every clip field, and the tracks one of which starts at random with the scene.</summary>
+    public static void Fill(SoundManager manager, GameSounds sounds, params string[] musicTracks)
+    {
+        manager.beginSoundInMainMenu = sounds.Get("jingle");
+        manager.musicsGame = musicTracks.Select(name => (AudioClip?)sounds.Get(name)).ToArray();
+        manager.soundClick = sounds.Get("click");
+        manager.soundGamefinish = sounds.Get("victory");
+        manager.soundGameover = sounds.Get("game_over");
+        manager.soundNotEnough = sounds.Get("not_enough");
+        manager.soundVictory = sounds.Get("victory");
+        manager.checkpoint = sounds.Get("checkpoint");
+        manager.soundRewarded = sounds.Get("reward");
+        manager.soundUnlock = sounds.Get("unlock");
+        manager.soundStar1 = sounds.Get("star_1");
+        manager.soundStar2 = sounds.Get("star_2");
+        manager.soundStar3 = sounds.Get("star_3");
+    }
+}
