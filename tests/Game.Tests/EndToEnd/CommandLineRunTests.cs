@@ -36,6 +36,15 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.Equal(1, run.Saved("LevelReached"));
     }
 
+    [Fact]
+    public void A_finished_run_leaves_no_scene_behind()
+    {
+        Assert.Equal(0, run.Run("--level", "1", "--frames", "3").Exit);
+        Assert.Null(DefaultValue.Instance);
+        Assert.Null(GameManager.Instance);
+        Assert.Null(CameraFollow.Instance);
+    }
+
     public static TheoryData<string, string, string> BadRuns => new()
     {
         { "bad-input", "5 tap Space\n7 jump Space\n", ":2: unknown command 'jump'" },
