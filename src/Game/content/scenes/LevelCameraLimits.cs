@@ -27,9 +27,9 @@ sealed class LevelCameraLimits : Component
         follow.limitedDown = level.Min.Y + view.Height / 2;
         follow.limitedUp = MathF.Max(follow.limitedDown, level.Max.Y - view.Height / 2);
 
-        float smooth = follow.smooth;
-        follow.smooth = 1;
+        // one step works out the target within the new limits; the camera then goes straight there
         follow.CameraStepDo();
-        follow.smooth = smooth;
+        var p = Transform.Position;
+        Transform.Position = new System.Numerics.Vector3(follow.PlayerX, follow.PlayerY, p.Z);
     }
 }

@@ -42,10 +42,13 @@ static class RunPanelsBuilder
     public static SceneObject Victory(UiBuilder ui, SceneObject canvas, MenuManager menu)
     {
         var panel = ui.Overlay(canvas, "VictoryUI", MenuLook.Shade.WithAlpha(0.45f));
-        var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(560, 420));
-        ui.Label(card, "title", "LEVEL COMPLETE!", MenuLook.HeadingSize + 6, MenuLook.Title, Anchors.Top, new Vector2(0, 56), new Vector2(500, 60));
-        ui.Picture(card, "star", "icon_star", MenuLook.Star, Anchors.Center, new Vector2(0, -36), new Vector2(110, 110));
-        var next = ui.TextButton(card, "nextBtn", "NEXT LEVEL", Anchors.Bottom, new Vector2(0, -138), new Vector2(320, 84), MenuLook.Button);
+        var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(580, 470));
+        ui.Label(card, "title", "LEVEL COMPLETE!", MenuLook.HeadingSize + 6, MenuLook.Title, Anchors.Top, new Vector2(0, 56), new Vector2(520, 60));
+        var stars = new Image[3];
+        for (int i = 0; i < 3; i++)
+            stars[i] = ui.Picture(card, "bigStar" + i, "icon_star", MenuLook.Star, Anchors.Top, new Vector2((i - 1) * 96, 118 - (i == 1 ? 14 : 0)), new Vector2(88, 88));
+        panel.AddComponent<RunStarsShown>(r => r.stars = stars);
+        var next = ui.TextButton(card, "nextBtn", "NEXT LEVEL", Anchors.Bottom, new Vector2(0, -140), new Vector2(340, 88), MenuLook.Button);
         next.Clicked += menu.LoadNextLevel;
         panel.AddComponent<DefaultButton>(d => d.button = next);
         ui.TextButton(card, "restartBtn", "REPLAY", Anchors.BottomLeft, new Vector2(44, -44), new Vector2(220, 76), MenuLook.ButtonAlt).Clicked += menu.RestartGame;

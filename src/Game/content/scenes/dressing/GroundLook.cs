@@ -31,7 +31,7 @@ static class GroundLook
             }
     }
 
-    static string TileName(Vector2 centre, Vector2 cell, GroundMap ground)
+    public static string TileName(Vector2 centre, Vector2 cell, GroundMap ground)
     {
         bool up = ground.IsGround(centre + new Vector2(0, cell.Y));
         bool down = ground.IsGround(centre - new Vector2(0, cell.Y));

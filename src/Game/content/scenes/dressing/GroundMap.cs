@@ -11,11 +11,15 @@ sealed class GroundMap
 {
     readonly List<Rect> boxes = new();
     readonly List<Vector2[]> polygons = new();
+    readonly HashSet<(int X, int Y)> cells = new();
     readonly float bottom;
 
     public GroundMap(float bottom) => this.bottom = bottom;
 
     public void AddBox(Rect box) => boxes.Add(box);
+
+    /// <summary>A whole one-unit cell given by its bottom-left corner (a ground tile of a tile layer).</summary>
+    public void AddCell(int x, int y) => cells.Add((x, y));
 
     /// <summary>A convex polygon in world points.</summary>
     public void AddPolygon(Vector2[] points) => polygons.Add(points);
@@ -23,6 +27,7 @@ sealed class GroundMap
     public bool IsGround(Vector2 p)
     {
         if (p.Y < bottom) return true;
+        if (cells.Contains(((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y)))) return true;
         foreach (var b in boxes)
             if (p.X >= b.X && p.X <= b.XMax && p.Y >= b.Y && p.Y <= b.YMax) return true;
         foreach (var poly in polygons)

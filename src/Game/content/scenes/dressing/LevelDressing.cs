@@ -32,6 +32,12 @@ sealed class LevelDressing : Component
         var polygons = Shapes(level, "Ground").Concat(Shapes(level, "Slope")).Where(s => s.Info.Points.Count > 0).ToList();
         foreach (var (o, info) in boxes) ground.AddBox(Rect.FromCenter(At(o), info.Size));
         foreach (var (o, info) in polygons) ground.AddPolygon(info.Points.Select(p => At(o) + p).ToArray());
+        var tileLayers = level.Object.GetComponentsInChildren<TileLayerView>(includeInactive: true);
+        foreach (var view in tileLayers)
+            foreach (var (corner, cls) in TileLayerLook.Cells(view))
+                if (cls == "Ground") ground.AddCell((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
+
+        foreach (var view in tileLayers) TileLayerLook.Dress(view, ground, art);
 
         foreach (var (o, info) in boxes) GroundLook.Box(o, info.Size, ground, art);
         foreach (var (o, info) in polygons) GroundLook.Polygon(o, info.Points);
