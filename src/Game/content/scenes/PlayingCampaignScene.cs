@@ -1,5 +1,6 @@
 using System.Numerics;
 using ParasolRun.Engine;
+using ParasolRun.Game.Content.Templates;
 
 namespace ParasolRun.Game.Content.Scenes;
 
@@ -33,7 +34,7 @@ public static class PlayingCampaignScene
         holder.AddComponent<LevelDressing>(d => { d.art = SceneBasics.Art(runtime); d.sounds = SceneBasics.Sounds(runtime); });
         runtime.Add(holder);
 
-        var player = CharacterBuilder.Build(runtime, SceneBasics.Art(runtime), SceneBasics.Sounds(runtime));
+        var player = runtime.Add(CharacterTemplate.Build(SceneBasics.Art(runtime), SceneBasics.Sounds(runtime))).GetComponent<Player>();
         var run = new SceneObject("GameManager");
         run.AddComponent<GameManager>(gm => gm.Player = player);
         runtime.Add(run);
