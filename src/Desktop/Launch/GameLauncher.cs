@@ -28,7 +28,14 @@ public static class GameLauncher
             using var run = ScriptedRun.Prepare(runtime, options.Run, out string? runError);
             if (run == null) return Usage(errors, runError!);
             runtime.Log.Info($"Parasol Run: scene \"{scene}\", seed {seed}, {(options.Headless ? "headless" : "window")}.");
-            return options.Headless ? RunHeadless(runtime, options, scene, run) : RunWindow(runtime, options, scene, errors, run);
+            try
+            {
+                return options.Headless ? RunHeadless(runtime, options, scene, run) : RunWindow(runtime, options, scene, errors, run);
+            }
+            finally
+            {
+                runtime.Shutdown();
+            }
         }
         finally
         {

@@ -190,6 +190,18 @@ public sealed partial class Runtime
         foreach (var child in obj.Transform.Children.ToArray()) DestroyTreeHooks(child.Object);
     }
 
+    /// <summary>
+    /// Destroys every object at once, kept ones too: the game has ended. Hosts call it last, so no
+    /// component outlives its runtime (singletons unpublish themselves).
+    /// </summary>
+    public void Shutdown()
+    {
+        FlushDestroys();
+        foreach (var root in roots.ToArray()) DestroyObjectNow(root);
+        delayedDestroys.Clear();
+        FlushDestroys();
+    }
+
     /// <summary>Destroys every object of the scene that is not kept across loads, at once.</summary>
     internal void UnloadScene()
     {

@@ -78,8 +78,8 @@ public partial class Controller2D : RaycastController
     }
 
     /// <summary>
-    /// One camera step after every move, the passenger moves of platforms included. The camera
-    /// supplies the body in its own part of this class; until then a move steps no camera.
+    /// One camera step after every move, the passenger moves of platforms included; the camera
+    /// supplies the body in its own part of this class.
     /// </summary>
     partial void StepCamera();
 

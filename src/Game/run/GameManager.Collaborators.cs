@@ -1,9 +1,9 @@
 namespace ParasolRun.Game;
 
-// The run reaches parts of the scene that come later: the level's finish, the menus,
-// the advertising object and the chaser. Each of them supplies the body of its calls here in its
-// own part of this class (GameManager.<Part>.cs); a call without a body does nothing, which is
-// what the run must do while the scene has no such object.
+// The run reaches objects that other code owns: the level's finish, the menus, the advertising
+// object and the chaser. Each supplies the body of its calls in its own file of this class
+// (GameManager.Menus.cs and the like); a call without a body does nothing, which is what the
+// run must do while the scene has no such object.
 public partial class GameManager
 {
     /// <summary>Horizontal position of the level's finish, if it has one.</summary>

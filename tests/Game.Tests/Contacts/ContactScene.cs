@@ -77,10 +77,3 @@ sealed class ContactScene : IDisposable
         GlobalValue.ResetRunGlobals();
     }
 }
-
-/// <summary>Counts the "Broken" messages its object receives.</summary>
-sealed class BreakRecorder : Component
-{
-    public int Count;
-    public void Broken() => Count++;
-}

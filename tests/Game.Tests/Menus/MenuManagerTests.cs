@@ -258,4 +258,46 @@ public sealed class MenuManagerTests : IDisposable
         Assert.False(On(s.Menu.boostBut));
         Assert.True(On(s.Menu.slideBtn));
     }
+
+    [Fact]
+    public void Enter_takes_the_next_level_once_however_often_it_is_pressed()
+    {
+        var s = Open(levels: 5, level: 2);
+        s.Menu.StartGame();
+        s.Run.Victory();
+        s.Seconds(1.6f);
+        s.Press(Key.Enter);
+        s.Press(Key.Enter);
+        s.Frames(5);
+        Assert.Equal(3, GlobalValue.levelPlaying);
+        Assert.Equal("Playing Campaign", s.SceneName);
+    }
+
+    [Fact]
+    public void Enter_on_the_pause_panel_resumes()
+    {
+        var s = Open();
+        s.Menu.StartGame();
+        s.Menu.Pause();
+        s.Press(Key.Enter);
+        Assert.Equal(GameState.Playing, s.Run.State);
+        Assert.Equal(1f, s.Runtime.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(PLAYER_TYPE.GROUNDED, true)]
+    [InlineData(PLAYER_TYPE.BIRD, false)]
+    public void After_the_tutorial_the_slide_button_shows_only_for_the_walker_and_boost_waits_for_a_ready_bar(PLAYER_TYPE type, bool slide)
+    {
+        var s = Open();
+        GlobalValue.CompleteTutorial = 1;
+        var character = new SceneObject("Player");
+        s.Run.Player = character.AddComponent<Player>(p => p.playerType = type);
+        s.Runtime.Add(character);
+        s.Menu.boostBut!.SetActive(true);
+        s.Frames(2);
+        Assert.Equal(slide, On(s.Menu.slideBtn));
+        // no energy bar in the scene: never ready, so the boost button stays away
+        Assert.False(On(s.Menu.boostBut));
+    }
 }

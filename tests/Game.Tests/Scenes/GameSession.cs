@@ -12,18 +12,21 @@ sealed class GameSession : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public GameSession(string scene, int levels = 1)
+    public GameSession(string scene, int levels = 1, string? map = null)
     {
         Runtime = new Runtime();
         Runtime.Time.FixedFrameInterval = Dt;
         Runtime.Input.Source = Script;
         GlobalValue.Bind(Runtime);
         GlobalValue.ResetRunGlobals();
-        var map = Path.Combine(LevelLoader.LevelsFolder, "tiled", "template.tmj");
+        map ??= TemplateMap;
         LevelCatalog.UseFiles(Enumerable.Repeat(map, levels).ToArray());
         GameScenes.Register(Runtime.Scenes);
         Runtime.Scenes.LoadNow(scene);
     }
+
+    public static string TemplateMap => Path.Combine(LevelLoader.LevelsFolder, "tiled", "template.tmj");
+    public static IEnumerable<object[]> ShippedLevels => CampaignLevels.Files().Select(f => new object[] { Path.GetFileName(f) });
 
     public Runtime Runtime { get; }
     public ScriptedInput Script { get; } = new();

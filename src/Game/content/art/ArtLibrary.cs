@@ -5,15 +5,20 @@ namespace ParasolRun.Game.Content.Art;
 /// <summary>All generated sprites, animations and the textures that hold them.</summary>
 public sealed class ArtLibrary
 {
+    readonly Dictionary<string, Sprite> sprites;
+    readonly Dictionary<string, SpriteAnimation> animations;
+
     internal ArtLibrary(Dictionary<string, Sprite> sprites, Dictionary<string, SpriteAnimation> animations, List<Texture> textures)
     {
-        Sprites = sprites;
-        Animations = animations;
+        this.sprites = sprites;
+        this.animations = animations;
         Textures = textures;
     }
 
-    public IReadOnlyDictionary<string, Sprite> Sprites { get; }
-    public IReadOnlyDictionary<string, SpriteAnimation> Animations { get; }
+    public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
+    public IReadOnlyDictionary<string, SpriteAnimation> Animations => animations;
+    public IReadOnlyCollection<string> SpriteNames => sprites.Keys;
+    public IReadOnlyCollection<string> AnimationNames => animations.Keys;
 
     /// <summary>The atlas pages first, then the wrapping background layers.</summary>
     public IReadOnlyList<Texture> Textures { get; }

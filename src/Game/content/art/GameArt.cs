@@ -22,8 +22,8 @@ public sealed class GameArt
 
     public static ArtLibrary Library => shared.Value;
 
-    public IReadOnlyCollection<string> SpriteNames => (IReadOnlyCollection<string>)Library.Sprites.Keys;
-    public IReadOnlyCollection<string> AnimationNames => (IReadOnlyCollection<string>)Library.Animations.Keys;
+    public IReadOnlyCollection<string> SpriteNames => Library.SpriteNames;
+    public IReadOnlyCollection<string> AnimationNames => Library.AnimationNames;
 
     /// <summary>Warnings about missing names, kept whether or not a log was given.</summary>
     public IReadOnlyList<string> Warnings => warnings;

@@ -11,8 +11,9 @@ public static class HomeScene
     public static void Build(Runtime runtime)
     {
         SceneBasics.AddDefaults(runtime);
-        SceneBasics.AddCamera(runtime, new Vector3(0, 2, -10));
-        runtime.Add(new SceneObject("SoundManager")).AddComponent<SoundManager>();
+        var camera = SceneBasics.AddCamera(runtime, new Vector3(0, 2, -10), SceneBasics.PixelPerfectSize);
+        SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime));
+        SceneBasics.AddSoundManager(runtime, GameSoundClips.MenuMusic);
         HomeScreenBuilder.Build(runtime, SceneBasics.Ui(runtime), LevelCatalog.Count);
     }
 }

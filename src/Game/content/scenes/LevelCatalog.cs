@@ -3,9 +3,6 @@ using ParasolRun.Engine.Tiled;
 
 namespace ParasolRun.Game.Content.Scenes;
 
-/// <summary>One level of the level scene: its number, its title and its template (null when its file is broken).</summary>
-public sealed record CatalogLevel(int Number, string Title, Template? Template, IReadOnlyList<string> Errors);
-
 /// <summary>
 /// The levels "Playing Campaign" holds, read from the level files of <see cref="RunSetup"/> (the
 /// campaign, or a designer's single map). Each file is read once per run of the program; a

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ParasolRun.Engine;
+using ParasolRun.Game.Content.Templates;
 
 namespace ParasolRun.Game.Content.Scenes;
 
@@ -17,19 +18,23 @@ public static class PlayingCampaignScene
         GameLayers.Define();
         SceneBasics.AddDefaults(runtime);
 
-        var camera = SceneBasics.AddCamera(runtime, new Vector3(2.5f, 1, -10));
-        camera.Object.AddComponent<CameraFollow>();
+        var camera = SceneBasics.AddCamera(runtime, new Vector3(2.5f, 1, -10), SceneBasics.PixelPerfectSize);
+        // the character stands a little higher than the default puts it, clear of the controls
+        camera.Object.AddComponent<CameraFollow>(f => f.offsetY = 1);
+        camera.Object.AddComponent<LevelCameraLimits>();
+        SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime));
 
-        runtime.Add(new SceneObject("SoundManager")).AddComponent<SoundManager>();
+        SceneBasics.AddSoundManager(runtime, GameSoundClips.LevelMusic);
 
         var levels = LevelCatalog.All;
-        foreach (var level in levels)
-            foreach (var error in level.Errors) runtime.Log.Error(error);
+        if (GlobalValue.levelPlaying >= 1 && GlobalValue.levelPlaying <= levels.Count)
+            foreach (var error in levels[GlobalValue.levelPlaying - 1].Errors) runtime.Log.Error(error);
         var holder = new SceneObject("LevelHolder");
         holder.AddComponent<LevelHolder>(h => h.Levels = levels.Select(l => l.Template).ToArray());
+        holder.AddComponent<LevelDressing>(d => { d.art = SceneBasics.Art(runtime); d.sounds = SceneBasics.Sounds(runtime); });
         runtime.Add(holder);
 
-        var player = CharacterBuilder.Build(runtime);
+        var player = runtime.Add(CharacterTemplate.Build(SceneBasics.Art(runtime), SceneBasics.Sounds(runtime))).GetComponent<Player>();
         var run = new SceneObject("GameManager");
         run.AddComponent<GameManager>(gm => gm.Player = player);
         runtime.Add(run);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using ParasolRun.Engine;
+using ParasolRun.Game.Content.Art;
+using ParasolRun.Game.Content.Sound;
 
 namespace ParasolRun.Game.Content.Scenes;
 
@@ -7,6 +9,9 @@ namespace ParasolRun.Game.Content.Scenes;
 static class SceneBasics
 {
     public static readonly Color Sky = new(0.53f, 0.81f, 0.98f);
+
+    /// <summary>Half the view's height at which one art pixel is one canvas pixel (64 pixels a unit).</summary>
+    public const float PixelPerfectSize = 720f / 2 / 64;
 
     /// <summary>The starting lives and stars; made once and kept across scene loads.</summary>
     public static void AddDefaults(Runtime runtime)
@@ -24,5 +29,61 @@ static class SceneBasics
         return camera;
     }
 
-    public static UiBuilder Ui(Runtime runtime) => new();
+    /// <summary>
+    /// The sky, far hills and near trees behind everything, carried by the camera so they fill
+    /// the view wherever it goes.
+    /// </summary>
+    public static void AddBackdrop(Camera camera, GameArt art)
+    {
+        var view = camera.View.VisibleWorld;
+        float bottom = -view.Height / 2;
+        Layer(camera, art.Get("bg_sky"), "Sky", new Vector2(0, 0), new Vector2(view.Width, view.Height), stretch: true, order: -30);
+        Layer(camera, art.Get("bg_hills"), "Hills", new Vector2(0, bottom + 1.2f), view.Size, stretch: false, order: -20);
+        Layer(camera, art.Get("bg_trees"), "Trees", new Vector2(0, bottom + 1.4f), view.Size, stretch: false, order: -10);
+    }
+
+    /// <summary>A layer whose bottom edge sits at <paramref name="at"/> (the sky: centred there), repeating across the view.</summary>
+    static void Layer(Camera camera, Sprite picture, string name, Vector2 at, Vector2 view, bool stretch, int order)
+    {
+        var texture = picture.Texture;
+        var size = stretch ? view : new Vector2(view.X, texture.Height / picture.PixelsPerUnit);
+        float across = stretch ? 1 : view.X / (texture.Width / picture.PixelsPerUnit);
+        var centre = stretch ? at : at + new Vector2(0, size.Y / 2);
+        var o = camera.Object.AddChild(name, new Vector3(centre, 20));
+        o.AddComponent<BackgroundRenderer>(b => { b.Texture = texture; b.Size = size; b.Tiling = new Vector2(across, 1); b.SortingLayer = order; });
+    }
+
+    /// <summary>Menu elements drawn with the game's painted panels, buttons and icons.</summary>
+    public static UiBuilder Ui(Runtime runtime) => new(Art(runtime).Get);
+
+    public static GameArt Art(Runtime runtime)
+    {
+        var art = runtime.Services.Get<GameArt>();
+        if (art == null)
+        {
+            art = new GameArt(runtime.Log);
+            runtime.Services.Set(art);
+        }
+        return art;
+    }
+
+    public static GameSounds Sounds(Runtime runtime)
+    {
+        var sounds = runtime.Services.Get<GameSounds>();
+        if (sounds == null)
+        {
+            sounds = new GameSounds(runtime.Log);
+            runtime.Services.Set(sounds);
+        }
+        return sounds;
+    }
+
+    /// <summary>The scene's sound manager with the game's clips and its music.</summary>
+    public static SoundManager AddSoundManager(Runtime runtime, string music)
+    {
+        var o = new SceneObject("SoundManager");
+        var manager = o.AddComponent<SoundManager>(m => GameSoundClips.Fill(m, Sounds(runtime), music));
+        runtime.Add(o);
+        return manager;
+    }
 }

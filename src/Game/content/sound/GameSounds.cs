@@ -19,7 +19,7 @@ public sealed class GameSounds
 
     public GameSounds(GameLog? log = null) => this.log = log;
 
-    public static IReadOnlyCollection<string> Names => (IReadOnlyCollection<string>)SoundCatalog.Makers.Keys;
+    public static IReadOnlyCollection<string> Names => SoundCatalog.Makers.Keys;
 
     /// <summary>True for the tracks made to loop (play them with looping on).</summary>
     public static bool IsMusic(string name) => SoundCatalog.Music.Contains(name);

@@ -3,7 +3,7 @@ namespace ParasolRun.Game.Content.Sound;
 /// <summary>Every named sound and how it is made.</summary>
 static class SoundCatalog
 {
-    public static readonly IReadOnlyDictionary<string, Func<float[]>> Makers = new Dictionary<string, Func<float[]>>
+    public static readonly Dictionary<string, Func<float[]>> Makers = new()
     {
         ["jump"] = SoundEffects.Jump,
         ["land"] = SoundEffects.Land,

@@ -14,7 +14,9 @@ static class RunPanelsBuilder
         var panel = ui.Overlay(canvas, "GamePause");
         var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(480, 460));
         ui.Label(card, "title", "PAUSED", MenuLook.TitleSize, MenuLook.Title, Anchors.Top, new Vector2(0, 52), new Vector2(400, 64));
-        ui.TextButton(card, "resumeBtn", "RESUME", Anchors.Center, new Vector2(0, -10), new Vector2(300, 80), MenuLook.Button).Clicked += menu.Pause;
+        var resume = ui.TextButton(card, "resumeBtn", "RESUME", Anchors.Center, new Vector2(0, -10), new Vector2(300, 80), MenuLook.Button);
+        resume.Clicked += menu.Pause;
+        panel.AddComponent<DefaultButton>(d => d.button = resume);
         ui.TextButton(card, "restartBtn", "RESTART", Anchors.Center, new Vector2(0, 84), new Vector2(300, 80), MenuLook.ButtonAlt).Clicked += menu.RestartGame;
         ui.TextButton(card, "homeBtn", "HOME", Anchors.Center, new Vector2(0, 178), new Vector2(300, 80), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
         return panel;
@@ -40,10 +42,15 @@ static class RunPanelsBuilder
     public static SceneObject Victory(UiBuilder ui, SceneObject canvas, MenuManager menu)
     {
         var panel = ui.Overlay(canvas, "VictoryUI", MenuLook.Shade.WithAlpha(0.45f));
-        var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(560, 420));
-        ui.Label(card, "title", "LEVEL COMPLETE!", MenuLook.HeadingSize + 6, MenuLook.Title, Anchors.Top, new Vector2(0, 56), new Vector2(500, 60));
-        ui.Picture(card, "star", "icon_star", MenuLook.Star, Anchors.Center, new Vector2(0, -36), new Vector2(110, 110));
-        ui.TextButton(card, "nextBtn", "NEXT LEVEL", Anchors.Bottom, new Vector2(0, -138), new Vector2(320, 84), MenuLook.Button).Clicked += menu.LoadNextLevel;
+        var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(580, 470));
+        ui.Label(card, "title", "LEVEL COMPLETE!", MenuLook.HeadingSize + 6, MenuLook.Title, Anchors.Top, new Vector2(0, 56), new Vector2(520, 60));
+        var stars = new Image[3];
+        for (int i = 0; i < 3; i++)
+            stars[i] = ui.Picture(card, "bigStar" + i, "icon_star", MenuLook.Star, Anchors.Top, new Vector2((i - 1) * 96, 118 - (i == 1 ? 14 : 0)), new Vector2(88, 88));
+        panel.AddComponent<RunStarsShown>(r => r.stars = stars);
+        var next = ui.TextButton(card, "nextBtn", "NEXT LEVEL", Anchors.Bottom, new Vector2(0, -140), new Vector2(340, 88), MenuLook.Button);
+        next.Clicked += menu.LoadNextLevel;
+        panel.AddComponent<DefaultButton>(d => d.button = next);
         ui.TextButton(card, "restartBtn", "REPLAY", Anchors.BottomLeft, new Vector2(44, -44), new Vector2(220, 76), MenuLook.ButtonAlt).Clicked += menu.RestartGame;
         ui.TextButton(card, "homeBtn", "HOME", Anchors.BottomRight, new Vector2(-44, -44), new Vector2(220, 76), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
         return panel;
@@ -54,7 +61,9 @@ static class RunPanelsBuilder
         var panel = ui.Overlay(canvas, "Gameover");
         var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(520, 360));
         ui.Label(card, "title", "GAME OVER", MenuLook.TitleSize, MenuLook.Title, Anchors.Top, new Vector2(0, 60), new Vector2(460, 66));
-        ui.TextButton(card, "restartBtn", "TRY AGAIN", Anchors.Center, new Vector2(0, 10), new Vector2(320, 84), MenuLook.Button).Clicked += menu.RestartGame;
+        var retry = ui.TextButton(card, "restartBtn", "TRY AGAIN", Anchors.Center, new Vector2(0, 10), new Vector2(320, 84), MenuLook.Button);
+        retry.Clicked += menu.RestartGame;
+        panel.AddComponent<DefaultButton>(d => d.button = retry);
         ui.TextButton(card, "homeBtn", "HOME", Anchors.Bottom, new Vector2(0, -44), new Vector2(260, 76), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
         return panel;
     }

@@ -99,7 +99,8 @@ sealed class UiBuilder
         var art = Sprite("button_normal");
         var image = o.AddComponent<Image>(i =>
         {
-            if (art != null) { i.Sprite = art; i.SliceBorder = 36; i.SliceScale = MathF.Min(1f, size.Y / 88f); i.Color = Tint(color); }
+            // the painted button keeps its own colour: tinting it only muddies it
+            if (art != null) { i.Sprite = art; i.SliceBorder = 36; i.SliceScale = MathF.Min(1f, size.Y / 88f); }
             else { i.Color = color; i.CornerRadius = size.Y / 2; }
         });
         var button = o.AddComponent<Button>(b => b.Target = image);
@@ -114,7 +115,8 @@ sealed class UiBuilder
         var art = Sprite("button_round_normal");
         var image = o.AddComponent<Image>(i =>
         {
-            if (art != null) { i.Sprite = art; i.Color = Tint(color); }
+            // the painted round button keeps its own colour; the icon tells the controls apart
+            if (art != null) i.Sprite = art;
             else { i.Color = color; i.CornerRadius = diameter / 2; }
         });
         var button = o.AddComponent<Button>(b => b.Target = image);
@@ -123,7 +125,4 @@ sealed class UiBuilder
             Label(o, "hint", hint, MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, 26), new Vector2(diameter * 1.6f, 24), shadow: true);
         return button;
     }
-
-    // the painted buttons are green; a colour other than that one tints them toward it
-    static Color Tint(Color c) => c == MenuLook.Button ? Color.White : Color.Lerp(Color.White, c, 0.75f);
 }

@@ -153,7 +153,7 @@ static class HeroAnimations
                 Lean = -12 - i * 14, Dy = -i * 3,
                 FrontFoot = new(78, 110 - i * 3), BackFoot = new(58, 114 - i * 3),
                 FrontHand = new(88, 80 - i * 2), BackHand = new(40, 78 - i * 2),
-                Eyes = HeroEyes.Dead, Mouth = HeroMouth.Open, Parasol = i == 0 ? ParasolMode.Back : ParasolMode.None,
+                Eyes = HeroEyes.Dead, Mouth = HeroMouth.Open,
                 DizzyStars = true, Phase = i / 4f, TailLift = 0.1f, TailWave = i / 4f,
             };
     }

@@ -19,7 +19,8 @@ static partial class HeroPainter
         }
         if (p.DizzyStars)
         {
-            var top = at(CenterX, CenterY - Radius - 6);
+            // the stars circle above the head however the body is turned
+            var top = at(CenterX, CenterY) - new Vector2(0, Radius + 9);
             for (int i = 0; i < 3; i++)
             {
                 float a = (p.Phase + i / 3f) * MathF.Tau;

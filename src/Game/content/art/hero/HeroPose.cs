@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace ParasolRun.Game.Content.Art;
 
-public enum HeroEyes { Open, Wide, Happy, Closed, Wince, Dead, Determined }
-
-public enum HeroMouth { Smile, Grin, Open, Worried }
-
-public enum ParasolMode { Back, Open, None }
-
 /// <summary>
 /// One drawing of the hero. Body values are in the frame's pixels around the body's rest place;
 /// feet, hands and the parasol grip are frame positions, so a pose reads like a sketch.

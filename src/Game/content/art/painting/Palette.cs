@@ -7,7 +7,6 @@ public static class Palette
 {
     public static readonly Color Ink = Hex("#2A1B33");
     public static readonly Color White = Hex("#FFFDF6");
-    public static readonly Color Cream = Hex("#FFF1CF");
 
     public static readonly Color HeroBody = Hex("#FF8A3D");
     public static readonly Color HeroBelly = Hex("#FFD9A0");
@@ -23,7 +22,6 @@ public static class Palette
     public static readonly Color GrassDark = Hex("#2F9E44");
     public static readonly Color Dirt = Hex("#C4834E");
     public static readonly Color DirtDark = Hex("#8F5332");
-    public static readonly Color DirtSpot = Hex("#A86A3E");
     public static readonly Color Stone = Hex("#E9D9C0");
 
     public static readonly Color Star = Hex("#FFD23F");
@@ -41,7 +39,6 @@ public static class Palette
     public static readonly Color HillFar = Hex("#8FD6C4");
     public static readonly Color HillFarDark = Hex("#6CBFB0");
     public static readonly Color TreeLeaf = Hex("#3DBB5A");
-    public static readonly Color TreeLeafDark = Hex("#2A9450");
     public static readonly Color TreeTrunk = Hex("#8A5634");
 
     public static readonly Color Panel = Hex("#FFF4DC");

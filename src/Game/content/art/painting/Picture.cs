@@ -77,24 +77,6 @@ public sealed class Picture
         }
     }
 
-    /// <summary>Another canvas painted on top of this one at (dx, dy).</summary>
-    public void Draw(Picture source, int dx, int dy)
-    {
-        for (int y = 0; y < source.Height; y++)
-            for (int x = 0; x < source.Width; x++)
-            {
-                int s = (y * source.Width + x) * 4;
-                float a = source.px[s + 3];
-                if (a <= 0) continue;
-                int tx = x + dx, ty = y + dy;
-                if ((uint)tx >= (uint)Width || (uint)ty >= (uint)Height) continue;
-                int i = (ty * Width + tx) * 4;
-                float keep = 1 - a;
-                for (int k = 0; k < 3; k++) px[i + k] = source.px[s + k] + px[i + k] * keep;
-                px[i + 3] = a + px[i + 3] * keep;
-            }
-    }
-
     public Picture MirroredX()
     {
         var m = new Picture(Width, Height);

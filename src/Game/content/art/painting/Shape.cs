@@ -26,9 +26,6 @@ public abstract class Shape
     public Shape Scale(float sx, float sy, float cx, float cy) =>
         Transform(Matrix3x2.CreateScale(sx, sy, new Vector2(cx, cy)));
 
-    /// <summary>Mirrors left-right about the vertical line x = cx.</summary>
-    public Shape MirrorX(float cx) => Transform(Matrix3x2.CreateScale(-1, 1, new Vector2(cx, 0)));
-
     public virtual Shape Transform(Matrix3x2 m) => new TransformedShape(this, m);
 
     public Shape Union(Shape other) => new CombinedShape(CombineOp.Union, this, other);

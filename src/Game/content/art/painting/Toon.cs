@@ -33,6 +33,4 @@ public static class Toon
     /// <summary>A small glossy spot, the mark of a shiny round thing.</summary>
     public static void Gloss(Picture c, float x, float y, float rx, float ry, float alpha = 0.85f) =>
         c.Fill(Shape.Ellipse(x, y, rx, ry).Rotate(-30, x, y), Palette.White.WithAlpha(alpha));
-
-    public static void Outline(Picture c, Shape shape, float width = Line) => c.Fill(shape.Inflate(width), Palette.Ink);
 }

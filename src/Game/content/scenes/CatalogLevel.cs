@@ -1,0 +1,6 @@
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game.Content.Scenes;
+
+/// <summary>One level of the level scene: its number, its title and its template (null when its file is broken).</summary>
+public sealed record CatalogLevel(int Number, string Title, Template? Template, IReadOnlyList<string> Errors);

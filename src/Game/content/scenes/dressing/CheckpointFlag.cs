@@ -1,0 +1,35 @@
+using System.Numerics;
+using ParasolRun.Engine;
+using ParasolRun.Game.Content.Art;
+
+namespace ParasolRun.Game.Content.Scenes;
+
+/// <summary>A checkpoint's flag: furled until this checkpoint is the resume point, then waving.</summary>
+sealed class CheckpointFlag : Component
+{
+    public Animator? flag;
+    bool waving;
+
+    public static void Dress(SceneObject checkpoint, Vector2 size, GameArt art)
+    {
+        var look = checkpoint.AddChild("flag", new Vector3(0, -size.Y / 2, 0));
+        var renderer = look.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get("checkpoint_off"); s.SortingLayer = 3; });
+        var wave = art.Animation("checkpoint_wave");
+        var anim = look.AddComponent<Animator>(a =>
+        {
+            a.Target = renderer;
+            a.AddState("off", [art.Get("checkpoint_off")]);
+            a.AddState("wave", wave.Frames.ToArray(), wave.FramesPerSecond, wave.Loop);
+        });
+        checkpoint.AddComponent<CheckpointFlag>(f => f.flag = anim);
+    }
+
+    protected override void OnUpdate()
+    {
+        var p = Transform.Position;
+        bool resume = GlobalValue.CheckPointPos == new Vector2(p.X, p.Y) && GlobalValue.CheckPointPos != Vector2.Zero;
+        if (resume == waving || flag == null) return;
+        waving = resume;
+        flag.Play(resume ? "wave" : "off");
+    }
+}

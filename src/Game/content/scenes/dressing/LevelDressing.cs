@@ -1,0 +1,102 @@
+using System.Numerics;
+using ParasolRun.Engine;
+using ParasolRun.Engine.Tiled;
+using ParasolRun.Game.Content.Art;
+using ParasolRun.Game.Content.Sound;
+
+namespace ParasolRun.Game.Content.Scenes;
+
+/// <summary>
+/// Gives the spawned level its looks: the level files hold shapes and classes only, so once the
+/// level is in the scene every object gets the painted pictures of its class (and springs their
+/// animation and sound).
+/// </summary>
+sealed class LevelDressing : Component
+{
+    public GameArt? art;
+    public GameSounds? sounds;
+
+    protected override void OnStart() => StartRoutine(DressCo());
+
+    IEnumerator<object?> DressCo()
+    {
+        LevelInfo? level;
+        while ((level = FindFirst<LevelInfo>()) == null) yield return null;
+        if (art != null) Dress(level, art);
+    }
+
+    void Dress(LevelInfo level, GameArt art)
+    {
+        var ground = new GroundMap(level.Min.Y);
+        var boxes = Shapes(level, "Ground").Where(s => s.Info.Points.Count == 0).ToList();
+        var polygons = Shapes(level, "Ground").Concat(Shapes(level, "Slope")).Where(s => s.Info.Points.Count > 0).ToList();
+        foreach (var (o, info) in boxes) ground.AddBox(Rect.FromCenter(At(o), info.Size));
+        foreach (var (o, info) in polygons) ground.AddPolygon(info.Points.Select(p => At(o) + p).ToArray());
+        var tileLayers = level.Object.GetComponentsInChildren<TileLayerView>(includeInactive: true);
+        foreach (var view in tileLayers)
+            foreach (var (corner, cls) in TileLayerLook.Cells(view))
+                if (cls == "Ground") ground.AddCell((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
+
+        foreach (var view in tileLayers) TileLayerLook.Dress(view, ground, art);
+
+        foreach (var (o, info) in boxes) GroundLook.Box(o, info.Size, ground, art);
+        foreach (var (o, info) in polygons) GroundLook.Polygon(o, info.Points);
+        foreach (var (o, info) in Shapes(level, "OneWay")) OneWay(o, info.Size, art);
+        foreach (var (o, info) in Shapes(level, "Deadly")) Row(o, info.Size, "spikes", art, sortingLayer: 3);
+        foreach (var (o, _) in Shapes(level, "Star")) Animated(o, art.Animation("star_spin"), 4);
+        foreach (var (o, _) in Shapes(level, "BigStar")) Animated(o, art.Animation("big_star_shine"), 4);
+        foreach (var (o, _) in Shapes(level, "Magnet")) Picture(o, art.Get("magnet"), Vector2.Zero, 4);
+        foreach (var (o, info) in Shapes(level, "Finish")) Picture(o, art.Get("finish_gate"), new Vector2(0, -info.Size.Y / 2), 0);
+        foreach (var (o, info) in Shapes(level, "Checkpoint")) CheckpointFlag.Dress(o, info.Size, art);
+        foreach (var (o, info) in Shapes(level, "Spring")) SpringLook.Dress(o, info.Size, art, sounds);
+    }
+
+    static IEnumerable<(SceneObject Object, MapObjectInfo Info)> Shapes(LevelInfo level, string className) =>
+        level.ObjectsOfClass(className).Select(o => (o, o.GetComponent<MapObjectInfo>()!)).Where(p => p.Item2 != null);
+
+    static Vector2 At(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
+
+    /// <summary>Planks along the platform, their walking face on its top.</summary>
+    static void OneWay(SceneObject o, Vector2 size, GameArt art)
+    {
+        int n = Math.Max(1, (int)MathF.Round(size.X));
+        float w = size.X / n;
+        for (int i = 0; i < n; i++)
+        {
+            string name = n == 1 ? "oneway_single" : i == 0 ? "oneway_left" : i == n - 1 ? "oneway_right" : "oneway_middle";
+            var piece = o.AddChild("plank", new Vector3(-size.X / 2 + (i + 0.5f) * w, size.Y / 2 - 0.5f, 0));
+            piece.Transform.LocalScale = new Vector3(w * 1.002f, 1, 1);
+            piece.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get(name); s.SortingLayer = 2; });
+        }
+    }
+
+    /// <summary>One picture per unit of width, standing on the object's bottom edge.</summary>
+    static void Row(SceneObject o, Vector2 size, string sprite, GameArt art, int sortingLayer)
+    {
+        int n = Math.Max(1, (int)MathF.Round(size.X));
+        float w = size.X / n;
+        for (int i = 0; i < n; i++)
+        {
+            var piece = o.AddChild(sprite, new Vector3(-size.X / 2 + (i + 0.5f) * w, -size.Y / 2, 0));
+            piece.Transform.LocalScale = new Vector3(w, 1, 1);
+            piece.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get(sprite); s.SortingLayer = sortingLayer; });
+        }
+    }
+
+    static void Picture(SceneObject o, Sprite sprite, Vector2 at, int sortingLayer)
+    {
+        var piece = o.AddChild("look", new Vector3(at, 0));
+        piece.AddComponent<SpriteRenderer>(s => { s.Sprite = sprite; s.SortingLayer = sortingLayer; });
+    }
+
+    static void Animated(SceneObject o, SpriteAnimation animation, int sortingLayer)
+    {
+        var piece = o.AddChild("look", Vector3.Zero);
+        var renderer = piece.AddComponent<SpriteRenderer>(s => s.SortingLayer = sortingLayer);
+        piece.AddComponent<Animator>(a =>
+        {
+            a.Target = renderer;
+            a.AddState(animation.Name, animation.Frames.ToArray(), animation.FramesPerSecond, animation.Loop);
+        });
+    }
+}
