@@ -56,9 +56,13 @@ sealed class LevelDressing : Component
 
     static Vector2 At(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
 
+    // a platform the open parasol sinks through must not look like one that always holds
+    static readonly Color UponJumpTint = new(1f, 1f, 1f, 0.5f);
+
     /// <summary>Planks along the platform, their walking face on its top.</summary>
     static void OneWay(SceneObject o, Vector2 size, GameArt art)
     {
+        var tint = o.Layer == Layers.IndexOf(GameLayers.LevelUponJump) ? UponJumpTint : Color.White;
         int n = Math.Max(1, (int)MathF.Round(size.X));
         float w = size.X / n;
         for (int i = 0; i < n; i++)
@@ -66,7 +70,7 @@ sealed class LevelDressing : Component
             string name = n == 1 ? "oneway_single" : i == 0 ? "oneway_left" : i == n - 1 ? "oneway_right" : "oneway_middle";
             var piece = o.AddChild("plank", new Vector3(-size.X / 2 + (i + 0.5f) * w, size.Y / 2 - 0.5f, 0));
             piece.Transform.LocalScale = new Vector3(w * 1.002f, 1, 1);
-            piece.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get(name); s.SortingLayer = 2; });
+            piece.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get(name); s.SortingLayer = 2; s.Color = tint; });
         }
     }
 
