@@ -46,6 +46,18 @@ public sealed class CampaignRunTests : IDisposable
     }
 
     [Fact]
+    public void Running_off_the_ledge_into_the_pit_kills_below_the_screen()
+    {
+        // level 1's ledge ends at x = 70 over a pit only the parasol crosses
+        var r = run.Run("--level", "1", "--start-at", "68,-1", "--input", run.File("go.txt", "5 tap Space\n"), "--frames", "120");
+        Assert.Equal(0, r.Exit);
+        var death = r.Trace.First(f => f.state == "Dead");
+        Assert.InRange(death.x!.Value, 70f, 78f);
+        Assert.True(death.y < death.camY - 5, "the fall kills out of sight");
+        Assert.Equal(death.lives, r.Trace[0].lives - 1);
+    }
+
+    [Fact]
     public void Dying_on_spikes_spends_a_life_and_resumes_at_the_checkpoint_a_second_later()
     {
         // the shelf's big star, checkpoint 1, then no jump at the spike behind it; Space again after the reload
