@@ -7,7 +7,7 @@ namespace ParasolRun.Game;
 /// Keeps the camera on the character. It has no per-frame hook: <see cref="CameraStepDo"/> runs at the
 /// end of every raycast move, so a carried character makes the camera step more than once a frame.
 /// </summary>
-public sealed class CameraFollow : Component, IListener
+public sealed class CameraFollow : Component, IListener, IDebugDrawable
 {
     public static CameraFollow? Instance { get; private set; }
 
@@ -112,6 +112,9 @@ public sealed class CameraFollow : Component, IListener
 
     // lower bound first, as the camera limits expect
     static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
+
+    /// <summary>The focus box, half-transparent red, as the overlay shows it.</summary>
+    public void DrawDebug(DebugDraw draw) => draw.Box(focusArea.centre, focusAreaSize, new Color(1, 0, 0, 0.5f));
 
     public void IPlay() { }
     public void ISuccess() { }
