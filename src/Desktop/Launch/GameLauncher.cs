@@ -25,8 +25,13 @@ public static class GameLauncher
             string? scene = options.Scene ?? ScriptedRun.DefaultScene(options.Run) ?? runtime.Scenes.NameAt(0);
             if (scene == null || runtime.Scenes.IndexOf(scene) < 0)
                 return Usage(errors, $"--scene expects one of: {string.Join(", ", runtime.Scenes.Names.Select(n => $"\"{n}\""))} (got '{scene}')");
-            using var run = ScriptedRun.Prepare(runtime, options.Run, out string? runError);
+            using var run = ScriptedRun.Prepare(runtime, options.Run, out string? runError, window: !options.Headless);
             if (run == null) return Usage(errors, runError!);
+            if (run.LevelProblem != null)
+            {
+                runtime.Log.Error(run.LevelProblem);
+                scene = runtime.Scenes.NameAt(0)!;
+            }
             runtime.Log.Info($"Parasol Run: scene \"{scene}\", seed {seed}, {(options.Headless ? "headless" : "window")}.");
             try
             {
