@@ -1,4 +1,5 @@
 using ParasolRun.Engine;
+using ParasolRun.Game;
 using ParasolRun.Game.Content.Scenes;
 
 namespace ParasolRun.Desktop;
@@ -60,7 +61,12 @@ public static class GameLauncher
         string path = options.PrefsPath ?? SqlitePreferenceStore.DefaultPath();
         try
         {
-            return new SqlitePreferenceStore(path);
+            // the store speaks before the game's log exists: a file set aside must still be reported
+            var store = new SqlitePreferenceStore(path, new GameLog { Output = errors });
+            if (store.SetAsidePath != null)
+                RunSetup.Notice = new RunNotice(RunNotice.ProgressTitle,
+                    $"The file {path} could not be read.\nIt was kept, untouched, as {store.SetAsidePath}\nand the game starts with fresh progress.");
+            return store;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or ArgumentException or NotSupportedException)
         {

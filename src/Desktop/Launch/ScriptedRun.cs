@@ -56,7 +56,7 @@ public sealed class ScriptedRun : IDisposable
         {
             if (!window) return levelError;
             LevelProblem = levelError;
-            RunSetup.Notice = levelError;
+            RunSetup.Notice = RunNotice.Level(levelError);
             RunSetup.LevelFile = null;
             GlobalValue.levelPlaying = 1;
         }

@@ -19,7 +19,7 @@ public static class RunSetup
     /// A problem the home screen shows once, then forgets (a level file that could not be read),
     /// so a player or designer sees why the level did not start instead of a silent return.
     /// </summary>
-    public static string? Notice;
+    public static RunNotice? Notice;
 
     /// <summary>The level files the level scene holds, in level order.</summary>
     public static IReadOnlyList<string> LevelFiles() => LevelFile != null ? [LevelFile] : CampaignLevels.Files();

@@ -16,7 +16,7 @@ public sealed class LevelProblemTests : IDisposable
     GameSession HomeWith(string? notice)
     {
         session = new GameSession("Home Scene", levels: 3);
-        RunSetup.Notice = notice;
+        RunSetup.Notice = notice == null ? null : RunNotice.Level(notice);
         session.Runtime.Scenes.LoadNow("Home Scene");
         session.Frames(2);
         return session;
@@ -51,7 +51,7 @@ public sealed class LevelProblemTests : IDisposable
         {
             Assert.NotNull(run);
             Assert.Null(error);
-            Assert.Contains("malformed JSON", RunSetup.Notice);
+            Assert.Contains("malformed JSON", RunSetup.Notice!.Message);
             Assert.Null(RunSetup.LevelFile); // the campaign is left as it was
         }
         else

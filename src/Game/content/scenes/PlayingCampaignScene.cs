@@ -32,7 +32,7 @@ public static class PlayingCampaignScene
             var errors = levels[GlobalValue.levelPlaying - 1].Errors;
             foreach (var error in errors) runtime.Log.Error(error);
             // the level holder sends a broken level home; the home screen says why
-            if (errors.Count > 0) RunSetup.Notice = string.Join("\n", errors);
+            if (errors.Count > 0) RunSetup.Notice = RunNotice.Level(string.Join("\n", errors));
         }
         var holder = new SceneObject("LevelHolder");
         holder.AddComponent<LevelHolder>(h => h.Levels = levels.Select(l => l.Template).ToArray());

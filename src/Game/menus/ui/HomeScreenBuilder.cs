@@ -31,7 +31,7 @@ static class HomeScreenBuilder
 
         if (RunSetup.Notice is { } problem)
         {
-            home.notice = NoticeBuilder.Build(ui, canvas, "THIS LEVEL CANNOT BE PLAYED", problem, home.CloseNotice);
+            home.notice = NoticeBuilder.Build(ui, canvas, problem.Title, problem.Message, home.CloseNotice);
             RunSetup.Notice = null;
         }
         RunPanelsBuilder.Loading(ui, canvas, wakesItself: true);
