@@ -4,7 +4,8 @@ namespace ParasolRun.Game;
 
 /// <summary>
 /// Sends the character to <see cref="nextPoint"/> the first time it runs in, then vanishes: one jump
-/// per run. A destination that is itself a teleport is silenced, so the arrival does not fire it.
+/// per run. A destination that is itself a teleport is silenced, so the arrival does not fire it;
+/// a teleport with no next point of its own is such an exit.
 /// </summary>
 public sealed class Teleport : Component
 {
@@ -14,11 +15,6 @@ public sealed class Teleport : Component
     public bool turnDirection;
 
     bool isWork;
-
-    protected override void OnStart()
-    {
-        if (nextPoint == null) Log.Warning($"Teleport '{Name}' has no nextPoint: it only disappears when the character runs in.");
-    }
 
     protected override void OnTriggerEnter(Collider other)
     {
