@@ -5,6 +5,7 @@ namespace ParasolRun.Benchmarks;
 
 /// <summary>One frame of the engine loop with many components that each have an every-frame hook.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FrameLoopBenchmark
 {
     sealed class Spinner : Component

@@ -1,4 +1,5 @@
 using ParasolRun.Engine;
+using ParasolRun.Game;
 using ParasolRun.Game.Content.Scenes;
 
 namespace ParasolRun.Desktop;
@@ -25,8 +26,13 @@ public static class GameLauncher
             string? scene = options.Scene ?? ScriptedRun.DefaultScene(options.Run) ?? runtime.Scenes.NameAt(0);
             if (scene == null || runtime.Scenes.IndexOf(scene) < 0)
                 return Usage(errors, $"--scene expects one of: {string.Join(", ", runtime.Scenes.Names.Select(n => $"\"{n}\""))} (got '{scene}')");
-            using var run = ScriptedRun.Prepare(runtime, options.Run, out string? runError);
+            using var run = ScriptedRun.Prepare(runtime, options.Run, out string? runError, window: !options.Headless);
             if (run == null) return Usage(errors, runError!);
+            if (run.LevelProblem != null)
+            {
+                runtime.Log.Error(run.LevelProblem);
+                scene = runtime.Scenes.NameAt(0)!;
+            }
             runtime.Log.Info($"Parasol Run: scene \"{scene}\", seed {seed}, {(options.Headless ? "headless" : "window")}.");
             try
             {
@@ -55,7 +61,12 @@ public static class GameLauncher
         string path = options.PrefsPath ?? SqlitePreferenceStore.DefaultPath();
         try
         {
-            return new SqlitePreferenceStore(path);
+            // the store speaks before the game's log exists: a file set aside must still be reported
+            var store = new SqlitePreferenceStore(path, new GameLog { Output = errors });
+            if (store.SetAsidePath != null)
+                RunSetup.Notice = new RunNotice(RunNotice.ProgressTitle,
+                    $"The file {path} could not be read.\nIt was kept, untouched, as {store.SetAsidePath}\nand the game starts with fresh progress.");
+            return store;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or ArgumentException or NotSupportedException)
         {

@@ -13,6 +13,7 @@ public sealed class ScriptedRun : IDisposable
     public const string LevelScene = "Playing Campaign";
 
     readonly RunOptions options;
+    bool window;
     RunTrace? trace;
     RecordingInput? recorder;
 
@@ -21,13 +22,20 @@ public sealed class ScriptedRun : IDisposable
     /// <summary>The scene a run starts in when the command line names none: a run that plays a level starts in the level scene.</summary>
     public static string? DefaultScene(RunOptions options) => options.PlaysLevel ? LevelScene : null;
 
+    /// <summary>Why the level asked for cannot be played; the menu shows it (window only).</summary>
+    public string? LevelProblem { get; private set; }
+
     /// <summary>Scripted input from --input or --replay; null for the keyboard.</summary>
     public ScriptedInput? Input { get; private set; }
 
-    /// <summary>Prepares the run, or returns null with the message of the first problem (a usage error).</summary>
-    public static ScriptedRun? Prepare(Runtime runtime, RunOptions options, out string? error)
+    /// <summary>
+    /// Prepares the run, or returns null with the message of the first problem (a usage error).
+    /// In the window a level file that cannot be used is not a usage error: the game opens at
+    /// its menu and shows what is wrong (<see cref="LevelProblem"/>).
+    /// </summary>
+    public static ScriptedRun? Prepare(Runtime runtime, RunOptions options, out string? error, bool window = false)
     {
-        var run = new ScriptedRun(options);
+        var run = new ScriptedRun(options) { window = window };
         error = run.Setup(runtime);
         if (error == null) return run;
         run.Dispose();
@@ -44,7 +52,14 @@ public sealed class ScriptedRun : IDisposable
             string option = options.InputFile != null ? "--input" : "--replay";
             if (ReadScript(option, script) is { } e) return e;
         }
-        if (ChooseLevel() is { } levelError) return levelError;
+        if (ChooseLevel() is { } levelError)
+        {
+            if (!window) return levelError;
+            LevelProblem = levelError;
+            RunSetup.Notice = RunNotice.Level(levelError);
+            RunSetup.LevelFile = null;
+            GlobalValue.levelPlaying = 1;
+        }
         if (options.NeedsFixedFrames) runtime.Time.FixedFrameInterval = 1f / runtime.Time.TargetFrameRate;
         return options.TraceFile is { } path ? OpenTrace(path) : null;
     }

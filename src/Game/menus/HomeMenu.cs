@@ -17,7 +17,11 @@ public sealed class HomeMenu : Component
     public Text? livesText;
     public Text? playLevelText;
 
+    /// <summary>A problem shown over the menu; while it is open, keys belong to it.</summary>
+    public SceneObject? notice;
+
     bool leaving;
+    int noticeClosedFrame = -1;
 
     // the balances are read once the starting values are in place
     protected override void OnStart()
@@ -29,7 +33,16 @@ public sealed class HomeMenu : Component
 
     protected override void OnUpdate()
     {
+        if (notice != null && (notice.ActiveSelf || noticeClosedFrame == Time.FrameCount)) return;
         if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)) Play();
+    }
+
+    /// <summary>Closes the problem card; the key that closed it does not also start a level.</summary>
+    public void CloseNotice()
+    {
+        if (notice == null) return;
+        notice.SetActive(false);
+        noticeClosedFrame = Time.FrameCount;
     }
 
     /// <summary>The level after the highest one won, never beyond the last.</summary>

@@ -15,6 +15,12 @@ public static class RunSetup
     /// <summary>Where the character's feet go instead of the level's PlayerStart (--start-at).</summary>
     public static Vector2? StartAt;
 
+    /// <summary>
+    /// A problem the home screen shows once, then forgets (a level file that could not be read),
+    /// so a player or designer sees why the level did not start instead of a silent return.
+    /// </summary>
+    public static RunNotice? Notice;
+
     /// <summary>The level files the level scene holds, in level order.</summary>
     public static IReadOnlyList<string> LevelFiles() => LevelFile != null ? [LevelFile] : CampaignLevels.Files();
 
@@ -22,5 +28,6 @@ public static class RunSetup
     {
         LevelFile = null;
         StartAt = null;
+        Notice = null;
     }
 }

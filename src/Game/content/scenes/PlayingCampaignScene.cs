@@ -28,7 +28,12 @@ public static class PlayingCampaignScene
 
         var levels = LevelCatalog.All;
         if (GlobalValue.levelPlaying >= 1 && GlobalValue.levelPlaying <= levels.Count)
-            foreach (var error in levels[GlobalValue.levelPlaying - 1].Errors) runtime.Log.Error(error);
+        {
+            var errors = levels[GlobalValue.levelPlaying - 1].Errors;
+            foreach (var error in errors) runtime.Log.Error(error);
+            // the level holder sends a broken level home; the home screen says why
+            if (errors.Count > 0) RunSetup.Notice = RunNotice.Level(string.Join("\n", errors));
+        }
         var holder = new SceneObject("LevelHolder");
         holder.AddComponent<LevelHolder>(h => h.Levels = levels.Select(l => l.Template).ToArray());
         holder.AddComponent<LevelDressing>(d => { d.art = SceneBasics.Art(runtime); d.sounds = SceneBasics.Sounds(runtime); });

@@ -29,6 +29,11 @@ static class HomeScreenBuilder
         ui.Label(screen, "keys", "Space jump   S drop   D boost   Esc pause", MenuLook.CaptionSize, Color.White.WithAlpha(0.9f),
             Anchors.Bottom, new Vector2(0, -36), new Vector2(760, 26), shadow: true);
 
+        if (RunSetup.Notice is { } problem)
+        {
+            home.notice = NoticeBuilder.Build(ui, canvas, problem.Title, problem.Message, home.CloseNotice);
+            RunSetup.Notice = null;
+        }
         RunPanelsBuilder.Loading(ui, canvas, wakesItself: true);
         runtime.Add(menuObject);
         runtime.Add(canvas);
