@@ -25,6 +25,7 @@ public sealed class RunTrace : IDisposable
             level = GlobalValue.levelPlaying,
             stars = GlobalValue.SavedStar,
             lives = GlobalValue.SavedLives,
+            energy = Live(MainMenu_EnergyBar.Instance)?.starCount,
         };
         var manager = Live(GameManager.Instance);
         if (manager == null) return frame;

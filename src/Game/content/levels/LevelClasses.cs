@@ -36,6 +36,7 @@ public static class LevelClasses
         t.UseComponent<Spring>("Spring");
         t.UseComponent<Checkpoint>("Checkpoint");
         t.UseComponent<FinishLevelTrigger>("Finish");
+        t.UseComponent<BigStar>("BigStar");
         return t;
     }
 

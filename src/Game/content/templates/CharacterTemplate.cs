@@ -8,7 +8,7 @@ namespace ParasolRun.Game.Content.Templates;
 /// <summary>
 /// The walking character: an upright and a low roll box, a kinematic body that carries its
 /// velocity, the collision controller, the animation machine over the hero's art, running dust,
-/// a boost trail and its sounds. Its position is between the feet.
+/// a boost trail and its sounds, the star effects and the magnet. Its position is between the feet.
 /// </summary>
 public static class CharacterTemplate
 {
@@ -42,6 +42,8 @@ public static class CharacterTemplate
 
         var dust = Dust(o.AddChild("SmokeEffect", new Vector3(-0.2f, 0.05f, 0)));
         var trail = Trail(o.AddChild("BoostEffect", new Vector3(-0.3f, 0.5f, 0)));
+        var magnet = PickupEffects.MagnetAura(o);
+        var starEffect = PickupEffects.StarEffect(art);
 
         o.AddComponent<Player>(p =>
         {
@@ -58,6 +60,8 @@ public static class CharacterTemplate
             p.jumpDownSound = sounds.Get("drop");
             p.soundFallDead = sounds.Get("death");
             p.collectSound = sounds.Get("star");
+            p.StarEffect = [starEffect];
+            p.Magnet = magnet;
         });
         return o;
     }

@@ -45,6 +45,12 @@ sealed class LevelDressing : Component
         foreach (var (o, info) in Shapes(level, "Deadly")) Row(o, info.Size, "spikes", art, sortingLayer: 3);
         foreach (var (o, _) in Shapes(level, "Star")) Animated(o, art.Animation("star_spin"), 4);
         foreach (var (o, _) in Shapes(level, "BigStar")) Animated(o, art.Animation("big_star_shine"), 4);
+        var sparkle = Templates.PickupEffects.BigStarSparkle(art);
+        foreach (var big in level.Object.GetComponentsInChildren<BigStar>(includeInactive: true))
+        {
+            big.sound = sounds?.Get("big_star");
+            big.fx = sparkle;
+        }
         foreach (var (o, _) in Shapes(level, "Magnet")) Picture(o, art.Get("magnet"), Vector2.Zero, 4);
         foreach (var (o, info) in Shapes(level, "Finish")) Picture(o, art.Get("finish_gate"), new Vector2(0, -info.Size.Y / 2), 0);
         foreach (var (o, info) in Shapes(level, "Checkpoint")) CheckpointFlag.Dress(o, info.Size, art);
