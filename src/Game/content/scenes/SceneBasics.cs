@@ -31,26 +31,42 @@ static class SceneBasics
 
     /// <summary>
     /// The sky, far hills and near trees behind everything, carried by the camera so they fill
-    /// the view wherever it goes.
+    /// the view wherever it goes; their pictures slide as it travels, the farthest least.
     /// </summary>
     public static void AddBackdrop(Camera camera, GameArt art)
     {
         var view = camera.View.VisibleWorld;
         float bottom = -view.Height / 2;
-        Layer(camera, art.Get("bg_sky"), "Sky", new Vector2(0, 0), new Vector2(view.Width, view.Height), stretch: true, order: -30);
-        Layer(camera, art.Get("bg_hills"), "Hills", new Vector2(0, bottom + 1.2f), view.Size, stretch: false, order: -20);
-        Layer(camera, art.Get("bg_trees"), "Trees", new Vector2(0, bottom + 1.4f), view.Size, stretch: false, order: -10);
+        var sky = Layer(camera, art.Get("bg_sky"), "Sky", new Vector2(0, 0), new Vector2(view.Width, view.Height), stretch: true, order: -30);
+        var hills = Layer(camera, art.Get("bg_hills"), "Hills", new Vector2(0, bottom + 1.2f), view.Size, stretch: false, order: -20);
+        var trees = Layer(camera, art.Get("bg_trees"), "Trees", new Vector2(0, bottom + 1.4f), view.Size, stretch: false, order: -10);
+        camera.Object.AddComponent<BackGroundController>(b =>
+        {
+            b.Background = sky;
+            b.speedBG = Scroll(sky, SkyShare);
+            b.Midground = hills;
+            b.speedMG = Scroll(hills, HillShare);
+            b.Forceground = trees;
+            b.speedFG = Scroll(trees, TreeShare);
+        });
     }
 
+    // how far each layer seems to move for one unit the ground moves: at the run speed of 3 units
+    // a second the clouds creep, the hills stroll and the trees keep a good pace behind the field
+    const float SkyShare = 0.02f, HillShare = 0.12f, TreeShare = 0.3f;
+
+    /// <summary>The texture scroll per unit of camera travel that makes a layer seem to move <paramref name="share"/> of it.</summary>
+    static float Scroll(BackgroundRenderer layer, float share) => share * layer.Tiling.X / layer.Size.X;
+
     /// <summary>A layer whose bottom edge sits at <paramref name="at"/> (the sky: centred there), repeating across the view.</summary>
-    static void Layer(Camera camera, Sprite picture, string name, Vector2 at, Vector2 view, bool stretch, int order)
+    static BackgroundRenderer Layer(Camera camera, Sprite picture, string name, Vector2 at, Vector2 view, bool stretch, int order)
     {
         var texture = picture.Texture;
         var size = stretch ? view : new Vector2(view.X, texture.Height / picture.PixelsPerUnit);
         float across = stretch ? 1 : view.X / (texture.Width / picture.PixelsPerUnit);
         var centre = stretch ? at : at + new Vector2(0, size.Y / 2);
         var o = camera.Object.AddChild(name, new Vector3(centre, 20));
-        o.AddComponent<BackgroundRenderer>(b => { b.Texture = texture; b.Size = size; b.Tiling = new Vector2(across, 1); b.SortingLayer = order; });
+        return o.AddComponent<BackgroundRenderer>(b => { b.Texture = texture; b.Size = size; b.Tiling = new Vector2(across, 1); b.SortingLayer = order; });
     }
 
     /// <summary>Menu elements drawn with the game's painted panels, buttons and icons.</summary>
