@@ -8,8 +8,6 @@ public partial class Player
         var bar = LiveEnergyBar;
         if (bar == null || !bar.isBoostReady) return;
         bar.starCount = 0;
-        // a second boost in the same frame (key and button) must not find the bar still ready
-        bar.isBoostReady = false;
         taken = true;
     }
 

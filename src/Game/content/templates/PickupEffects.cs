@@ -52,7 +52,7 @@ public static class PickupEffects
     public static SceneObject MagnetAura(SceneObject character)
     {
         var o = new SceneObject("Magnet") { Layer = character.Layer };
-        character.AddChild(o);
+        o.SetActive(false);
         o.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
         o.AddComponent<CircleCollider>(c => { c.Radius = MagnetRadius; c.IsTrigger = true; });
         o.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic);
@@ -66,7 +66,7 @@ public static class PickupEffects
             s.SortingLayer = 3;
         });
         o.AddComponent<Magnet>();
-        o.SetActive(false);
+        character.AddChild(o);
         return o;
     }
 }
