@@ -42,7 +42,7 @@ sealed class LevelDressing : Component
         foreach (var (o, info) in boxes) GroundLook.Box(o, info.Size, ground, art);
         foreach (var (o, info) in polygons) GroundLook.Polygon(o, info.Points);
         foreach (var (o, info) in Shapes(level, "OneWay")) OneWay(o, info.Size, art);
-        foreach (var (o, info) in Shapes(level, "Deadly")) Row(o, info.Size, "spikes", art, sortingLayer: 3);
+        foreach (var (o, info) in Shapes(level, "Deadly")) Hazard(o, info, art);
         foreach (var (o, _) in Shapes(level, "Star")) Animated(o, art.Animation("star_spin"), 4);
         foreach (var (o, _) in Shapes(level, "BigStar")) Animated(o, art.Animation("big_star_shine"), 4);
         var sparkle = Templates.PickupEffects.BigStarSparkle(art);
@@ -79,6 +79,20 @@ sealed class LevelDressing : Component
             piece.Transform.LocalScale = new Vector3(w * 1.002f, 1, 1);
             piece.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get(name); s.SortingLayer = 2; s.Color = tint; });
         }
+    }
+
+    /// <summary>Spikes over a hazard's width; a drawn outline has no size of its own, so its points give it.</summary>
+    static void Hazard(SceneObject o, MapObjectInfo info, GameArt art)
+    {
+        if (info.Points.Count == 0)
+        {
+            Row(o, info.Size, "spikes", art, sortingLayer: 3);
+            return;
+        }
+        float minX = info.Points.Min(p => p.X), maxX = info.Points.Max(p => p.X);
+        float minY = info.Points.Min(p => p.Y), maxY = info.Points.Max(p => p.Y);
+        var outline = o.AddChild("outline", new Vector3((minX + maxX) / 2, (minY + maxY) / 2, 0));
+        Row(outline, new Vector2(maxX - minX, maxY - minY), "spikes", art, sortingLayer: 3);
     }
 
     /// <summary>One picture per unit of width, standing on the object's bottom edge.</summary>
