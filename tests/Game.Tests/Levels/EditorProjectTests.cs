@@ -43,7 +43,10 @@ public class EditorProjectTests
                     // a class whose component is not wired yet is checked once it is
                     var field = cls.ComponentType!.GetField(name);
                     Assert.True(field != null, $"{cls.Name} lists '{name}', which {cls.ComponentType.Name} does not have");
-                    Assert.Equal(Convert.ToDouble(field!.GetValue(defaults)), value.GetDouble(), 5);
+                    var fallback = field!.GetValue(defaults);
+                    if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) Assert.Equal(fallback, value.GetBoolean());
+                    else if (m.GetProperty("type").GetString() == "object") Assert.True(fallback == null && value.GetInt32() == 0, $"{cls.Name}.{name} starts empty");
+                    else Assert.Equal(Convert.ToDouble(fallback), value.GetDouble(), 5);
                 }
             }
         }

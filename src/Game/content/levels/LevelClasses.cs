@@ -26,6 +26,7 @@ public static class LevelClasses
         t.Add(Trigger("Finish", ShapeKinds.Rectangle) with { Occurrence = Occurrence.AtLeastOne });
         t.Add(Trigger("Deadly", ShapeKinds.Rectangle | ShapeKinds.Polygon | ShapeKinds.Ellipse, "Punch"));
         t.Add(Trigger("DeathZone", ShapeKinds.Rectangle, "Finish"));
+        t.Add(Trigger("Teleport", ShapeKinds.Rectangle | ShapeKinds.Ellipse).WithComponent<Teleport>());
 
         t.Add(new TileClass("Ground", ColliderRole.Solid, Layer: GameLayers.Ground));
         t.Add(new TileClass("OneWay", ColliderRole.Solid, "Through", GameLayers.Ground));

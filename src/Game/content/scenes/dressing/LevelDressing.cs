@@ -55,6 +55,7 @@ sealed class LevelDressing : Component
         foreach (var (o, info) in Shapes(level, "Finish")) Picture(o, art.Get("finish_gate"), new Vector2(0, -info.Size.Y / 2), 0);
         foreach (var (o, info) in Shapes(level, "Checkpoint")) CheckpointFlag.Dress(o, info.Size, art);
         foreach (var (o, info) in Shapes(level, "Spring")) SpringLook.Dress(o, info.Size, art, sounds);
+        foreach (var (o, info) in Shapes(level, "Teleport")) PortalLook.Dress(o, info.Size, art);
     }
 
     static IEnumerable<(SceneObject Object, MapObjectInfo Info)> Shapes(LevelInfo level, string className) =>
