@@ -34,6 +34,21 @@ public sealed class LevelLookTests : IDisposable
     }
 
     [Fact]
+    public void Hazards_of_every_shape_show_spikes_of_a_real_size()
+    {
+        // the sample holds a box, a round saw and a drawn outline
+        var s = Open(Path.Combine(LevelLoader.LevelsFolder, "tiled", "sample.tmj"));
+        var hazards = s.Runtime.FindFirst<LevelInfo>()!.ObjectsOfClass("Deadly").ToList();
+        Assert.Contains(hazards, h => h.GetComponent<MapObjectInfo>()!.Points.Count > 0);
+        foreach (var h in hazards)
+        {
+            var looks = h.GetComponentsInChildren<SpriteRenderer>();
+            Assert.NotEmpty(looks);
+            Assert.All(looks, r => Assert.True(MathF.Abs(r.Transform.LossyScale.X) > 0.1f, $"{h.Name} is drawn {r.Transform.LossyScale.X} wide"));
+        }
+    }
+
+    [Fact]
     public void Ground_tiles_carry_grass_on_top_and_no_edge_where_the_ground_runs_on()
     {
         var s = Open(GameSession.TemplateMap);
