@@ -19,6 +19,7 @@ static class ArtCatalog
         b => MechanismPainter.Paint(b, LevelAtlas),
         b => FinishPainter.Paint(b, LevelAtlas),
         b => PortalPainter.Paint(b, LevelAtlas),
+        b => HazardPainter.Paint(b, LevelAtlas),
         b => EffectPainter.Paint(b, LevelAtlas),
         b => UiPainter.Paint(b, UiAtlas),
         b => IconPainter.Paint(b, UiAtlas),

@@ -27,6 +27,9 @@ public static class LevelClasses
         t.Add(Trigger("Deadly", ShapeKinds.Rectangle | ShapeKinds.Polygon | ShapeKinds.Ellipse, "Punch"));
         t.Add(Trigger("DeathZone", ShapeKinds.Rectangle, "Finish"));
         t.Add(Trigger("Teleport", ShapeKinds.Rectangle | ShapeKinds.Ellipse).WithComponent<Teleport>());
+        t.Add(new ObjectClass("Walker", ShapeKinds.Point) { Layer = GameLayers.Enemy, Configure = static (o, _) => WalkerBody.Assemble(o) }.WithComponent<MonsterWalk>());
+        t.Add((Trigger("Bee", ShapeKinds.Point | ShapeKinds.Ellipse) with { PointRadius = 0.35f }).WithComponent<FlyBee>());
+        t.Add((Solid("Breakable", ShapeKinds.Rectangle) with { Tag = "Enemy", Layer = GameLayers.Enemy }).WithComponent<StaticObject>());
 
         t.Add(new TileClass("Ground", ColliderRole.Solid, Layer: GameLayers.Ground));
         t.Add(new TileClass("OneWay", ColliderRole.Solid, "Through", GameLayers.Ground));

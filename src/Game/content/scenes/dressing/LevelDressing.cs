@@ -56,6 +56,9 @@ sealed class LevelDressing : Component
         foreach (var (o, info) in Shapes(level, "Checkpoint")) CheckpointFlag.Dress(o, info.Size, art);
         foreach (var (o, info) in Shapes(level, "Spring")) SpringLook.Dress(o, info.Size, art, sounds);
         foreach (var (o, info) in Shapes(level, "Teleport")) PortalLook.Dress(o, info.Size, art);
+        foreach (var (o, _) in Shapes(level, "Walker")) WalkerLook.Dress(o, art, sounds);
+        foreach (var (o, _) in Shapes(level, "Bee")) BeeLook.Dress(o, art);
+        foreach (var (o, info) in Shapes(level, "Breakable")) CrateLook.Dress(o, info.Size, art, sounds);
     }
 
     static IEnumerable<(SceneObject Object, MapObjectInfo Info)> Shapes(LevelInfo level, string className) =>
