@@ -1,0 +1,36 @@
+using ParasolRun.Engine;
+using ParasolRun.Engine.Tiled;
+using ParasolRun.Game.Content.Art;
+using ParasolRun.Game.Tests.Scenes;
+
+namespace ParasolRun.Game.Tests.Hazards;
+
+public sealed class HazardsInLevelTests
+{
+    [Fact]
+    public void In_the_sample_the_walker_bee_and_crate_are_painted_armed_and_the_walker_patrols_once_the_run_starts()
+    {
+        using var s = new GameSession("Playing Campaign", map: Path.Combine(LevelLoader.LevelsFolder, "tiled", "sample.tmj"));
+        s.Frames(3);
+        var walker = s.Runtime.FindAll<MonsterWalk>().Single();
+        var bee = s.Runtime.FindAll<FlyBee>().Single();
+        var crate = s.Runtime.FindAll<StaticObject>().Single();
+        Assert.Empty(s.Runtime.Services.Get<GameArt>()!.Warnings);
+        Assert.All(new Component[] { walker, bee, crate }, h => Assert.NotEmpty(h.Object.GetComponentsInChildren<SpriteRenderer>()));
+        Assert.NotNull(walker.landingCheck);
+        Assert.NotNull(walker.deadFx);
+        Assert.NotNull(crate.BrokenEffect);
+        Assert.Equal("Enemy", crate.Tag);
+        float beeX = bee.Transform.Position.X;
+        float walkerX = walker.Transform.Position.X;
+
+        s.Frames(30);
+        Assert.Equal(walkerX, walker.Transform.Position.X, 2);
+        Assert.True(bee.Transform.Position.X < beeX, "the bee flies left before the run starts");
+
+        s.Press(Key.Space);
+        s.Frames(30);
+        Assert.True(walker.Transform.Position.X < walkerX - 0.3f, $"the walker is at {walker.Transform.Position.X}");
+        Assert.Equal(0, walker.Transform.Rotation, 1);
+    }
+}
