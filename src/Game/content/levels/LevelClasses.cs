@@ -27,6 +27,8 @@ public static class LevelClasses
         t.Add(Trigger("Deadly", ShapeKinds.Rectangle | ShapeKinds.Polygon | ShapeKinds.Ellipse, "Punch"));
         t.Add(Trigger("DeathZone", ShapeKinds.Rectangle, "Finish"));
         t.Add(Trigger("Teleport", ShapeKinds.Rectangle | ShapeKinds.Ellipse).WithComponent<Teleport>());
+        t.Add((Solid("MovingPlatform", ShapeKinds.Rectangle) with { Configure = PlatformPathLink.Attach }).WithComponent<PlatformController>());
+        t.Add(new ObjectClass(PlatformPathLink.PathClass, ShapeKinds.Polyline));
 
         t.Add(new TileClass("Ground", ColliderRole.Solid, Layer: GameLayers.Ground));
         t.Add(new TileClass("OneWay", ColliderRole.Solid, "Through", GameLayers.Ground));

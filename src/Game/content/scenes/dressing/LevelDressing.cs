@@ -56,6 +56,7 @@ sealed class LevelDressing : Component
         foreach (var (o, info) in Shapes(level, "Checkpoint")) CheckpointFlag.Dress(o, info.Size, art);
         foreach (var (o, info) in Shapes(level, "Spring")) SpringLook.Dress(o, info.Size, art, sounds);
         foreach (var (o, info) in Shapes(level, "Teleport")) PortalLook.Dress(o, info.Size, art);
+        foreach (var (o, info) in Shapes(level, "MovingPlatform")) MovingPlatformLook.Dress(o, info.Size, art);
     }
 
     static IEnumerable<(SceneObject Object, MapObjectInfo Info)> Shapes(LevelInfo level, string className) =>
@@ -67,7 +68,7 @@ sealed class LevelDressing : Component
     static readonly Color UponJumpTint = new(1f, 1f, 1f, 0.5f);
 
     /// <summary>Planks along the platform, their walking face on its top.</summary>
-    static void OneWay(SceneObject o, Vector2 size, GameArt art)
+    internal static void OneWay(SceneObject o, Vector2 size, GameArt art)
     {
         var tint = o.Layer == Layers.IndexOf(GameLayers.LevelUponJump) ? UponJumpTint : Color.White;
         int n = Math.Max(1, (int)MathF.Round(size.X));
