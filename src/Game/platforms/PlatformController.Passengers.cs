@@ -19,6 +19,7 @@ public partial class PlatformController
         isStanding = false;
         float directionX = velocity.X < 0 ? -1 : 1;
         float directionY = velocity.Y < 0 ? -1 : 1;
+        GatherPassengers(velocity);
 
         // moving up lifts the riders, moving down pushes what is below
         if (velocity.Y != 0 && verticalRayCount > 0)
@@ -27,10 +28,10 @@ public partial class PlatformController
             for (int i = 0; i < verticalRayCount; i++)
             {
                 var origin = (directionY == -1 ? raycastOrigins.bottomLeft : raycastOrigins.topLeft) + Vector2.UnitX * (verticalRaySpacing * i);
-                if (!Counted(origin, Vector2.UnitY * directionY, rayLength, moved, out var hit)) continue;
+                if (!Counted(origin, Vector2.UnitY * directionY, rayLength, moved, out var passenger, out float distance)) continue;
                 float pushX = directionY == 1 ? velocity.X : 0;
-                float pushY = velocity.Y - (hit.Distance - skinWidth) * directionY;
-                Plan(hit, new Vector3(pushX, pushY, 0), standingOnPlatform: directionY == 1, moveBeforePlatform: true);
+                float pushY = velocity.Y - (distance - skinWidth) * directionY;
+                Plan(passenger, new Vector3(pushX, pushY, 0), standingOnPlatform: directionY == 1, moveBeforePlatform: true);
             }
         }
 
@@ -41,9 +42,9 @@ public partial class PlatformController
             for (int i = 0; i < horizontalRayCount; i++)
             {
                 var origin = (directionX == -1 ? raycastOrigins.bottomLeft : raycastOrigins.bottomRight) + Vector2.UnitY * (horizontalRaySpacing * i);
-                if (!Counted(origin, Vector2.UnitX * directionX, rayLength, moved, out var hit)) continue;
-                float pushX = velocity.X - (hit.Distance - skinWidth) * directionX;
-                Plan(hit, new Vector3(pushX, -skinWidth, 0), standingOnPlatform: false, moveBeforePlatform: true);
+                if (!Counted(origin, Vector2.UnitX * directionX, rayLength, moved, out var passenger, out float distance)) continue;
+                float pushX = velocity.X - (distance - skinWidth) * directionX;
+                Plan(passenger, new Vector3(pushX, -skinWidth, 0), standingOnPlatform: false, moveBeforePlatform: true);
             }
         }
 
@@ -53,23 +54,33 @@ public partial class PlatformController
             for (int i = 0; i < verticalRayCount; i++)
             {
                 var origin = raycastOrigins.topLeft + Vector2.UnitX * (verticalRaySpacing * i);
-                if (!Counted(origin, Vector2.UnitY, RiderRayLength, moved, out var hit)) continue;
-                Plan(hit, new Vector3(velocity.X, velocity.Y, 0), standingOnPlatform: true, moveBeforePlatform: false);
+                if (!Counted(origin, Vector2.UnitY, RiderRayLength, moved, out var passenger, out float distance)) continue;
+                Plan(passenger, new Vector3(velocity.X, velocity.Y, 0), standingOnPlatform: true, moveBeforePlatform: false);
             }
         }
         return isStanding;
     }
 
-    bool Counted(Vector2 origin, Vector2 direction, float length, HashSet<Transform> moved, out RaycastHit hit)
+    readonly PassengerBoxes passengerBoxes = new();
+
+    void GatherPassengers(Vector3 velocity)
     {
-        hit = Physics.Raycast(origin, direction, length, passengerMask);
-        debug?.Ray(origin, direction * length, hit ? HitRayColor : RayColor);
-        return hit && hit.Distance != 0 && moved.Add(hit.Collider!.Object.Transform);
+        if (boxcollider == null || boxcollider.IsDestroyed) return;
+        float reach = MathF.Max(MathF.Abs(velocity.X), MathF.Abs(velocity.Y)) + 2 * skinWidth;
+        passengerBoxes.Gather(Physics, boxcollider.Bounds.Expand(reach), passengerMask);
     }
 
-    void Plan(RaycastHit hit, Vector3 push, bool standingOnPlatform, bool moveBeforePlatform)
+    bool Counted(Vector2 origin, Vector2 direction, float length, HashSet<Transform> moved, out Transform passenger, out float distance)
     {
-        passengerMovement.Add(new PassengerMovement(hit.Collider!.Object.Transform, push, standingOnPlatform, moveBeforePlatform));
+        bool hit = passengerBoxes.Cast(origin, direction, length, out var found, out distance);
+        debug?.Ray(origin, direction * length, hit ? HitRayColor : RayColor);
+        passenger = found!;
+        return hit && distance != 0 && moved.Add(found!);
+    }
+
+    void Plan(Transform passenger, Vector3 push, bool standingOnPlatform, bool moveBeforePlatform)
+    {
+        passengerMovement.Add(new PassengerMovement(passenger, push, standingOnPlatform, moveBeforePlatform));
         isStanding = true;
     }
 

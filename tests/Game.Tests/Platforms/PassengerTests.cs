@@ -73,6 +73,28 @@ public class PassengerTests
     }
 
     [Fact]
+    public void A_character_whose_box_is_a_trigger_rides_though_a_wide_trigger_on_its_layer_surrounds_it()
+    {
+        var rig = new PlatformRig();
+        var target = rig.Marker(Vector2.Zero);
+        rig.Platform(Vector2.Zero, new Vector2(3, 0.5f), p => p.followTarget = target);
+        var rider = rig.World.Controller(FeetOf(Place.OnTop));
+        rider.boxcollider!.IsTrigger = true;
+        // like the magnet's reach: it holds the platform, so a ray would meet it first, at distance 0
+        var aura = rider.Object.AddChild("aura", new Vector3(0, 0.5f, 0));
+        aura.Layer = rider.Object.Layer;
+        aura.AddComponent<CircleCollider>(c => { c.Radius = 3; c.IsTrigger = true; });
+        rig.World.Step();
+        var before = PlatformRig.At(rider);
+
+        target.Position = new Vector3(0, 0.2f, 0);
+        rig.World.Step();
+
+        Assert.Equal(0.2f, PlatformRig.At(rider).Y - before.Y, 4);
+        Assert.True(rider.collisions.below);
+    }
+
+    [Fact]
     public void Something_on_the_passenger_layer_without_a_collision_controller_is_left_where_it_is()
     {
         var rig = new PlatformRig();
