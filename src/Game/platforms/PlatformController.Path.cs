@@ -5,7 +5,15 @@ namespace ParasolRun.Game;
 public partial class PlatformController
 {
     /// <summary>This frame's step of the platform along its path (or towards its target).</summary>
-    public Vector3 CalculatePlatformMovement()
+    public Vector3 CalculatePlatformMovement() => StepAlongPath(advance: true);
+
+    /// <summary>
+    /// The step without taking it: nothing of the path changes. A platform that moves only when
+    /// ridden looks for riders with it, so that it does not go on along its path while it stands.
+    /// </summary>
+    Vector3 PeekPlatformMovement() => StepAlongPath(advance: false);
+
+    Vector3 StepAlongPath(bool advance)
     {
         var at = Transform.Position;
         if (followTarget != null)
@@ -18,15 +26,18 @@ public partial class PlatformController
         if (n == 0) return Vector3.Zero;
         var ways = globalWaypoints!;
 
-        fromWaypointIndex %= n;
-        int toWaypointIndex = (fromWaypointIndex + 1) % n;
-        float distance = Vector3.Distance(ways[fromWaypointIndex], ways[toWaypointIndex]);
+        int from = fromWaypointIndex % n;
+        int toWaypointIndex = (from + 1) % n;
+        float distance = Vector3.Distance(ways[from], ways[toWaypointIndex]);
         // two equal waypoints: the segment is done at once (a zero length would give no number)
-        percentBetweenWaypoints = distance > 0
+        float percent = distance > 0
             ? Math.Clamp(percentBetweenWaypoints + Time.DeltaTime * speed / distance, 0, 1)
             : 1;
-        float eased = Ease(percentBetweenWaypoints);
-        var newPos = Vector3.Lerp(ways[fromWaypointIndex], ways[toWaypointIndex], eased);
+        var newPos = Vector3.Lerp(ways[from], ways[toWaypointIndex], Ease(percent));
+        if (!advance) return newPos - at;
+
+        fromWaypointIndex = from;
+        percentBetweenWaypoints = percent;
 
         if (percentBetweenWaypoints >= 1)
         {

@@ -75,11 +75,22 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
         if (!isPlaying || isStop || !allowMoving) return;
 
         UpdateRaycastOrigins();
+        if (moveWhenPlayer)
+        {
+            // nobody aboard: it stands, and its way waits for it (else it would leap the gap later)
+            var step = PeekPlatformMovement();
+            CalculatePassengerMovement(step);
+            if (!isStanding)
+            {
+                _tempVelocity = Vector2.Zero;
+                return;
+            }
+        }
         var velocity = CalculatePlatformMovement();
-        CalculatePassengerMovement(velocity);
+        if (!moveWhenPlayer) CalculatePassengerMovement(velocity);
 
         MovePassengers(true);
-        if (!moveWhenPlayer || isStanding) Transform.Translate(velocity, Space.World);
+        Transform.Translate(velocity, Space.World);
         MovePassengers(false);
 
         _tempVelocity = new Vector2(velocity.X, velocity.Y);

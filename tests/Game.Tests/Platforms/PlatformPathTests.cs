@@ -156,11 +156,11 @@ public sealed class PlatformPathTests : IDisposable
         rig.World.Step(5);
         Assert.Equal(Vector3.Zero, p.Transform.Position);
 
-        // the frame the rider arrives the platform makes up the whole way its progress has gone
+        // it goes on from where it stood, one frame's way at a time: no leap over the frames it waited
         var rider = rig.World.Controller(new Vector2(0, 0.125f));
-        Assert.Equal(0.6f, p.Transform.Position.X, 3);
+        Assert.Equal(0.1f, p.Transform.Position.X, 3);
         rig.World.Step();
-        Assert.Equal(0.7f, p.Transform.Position.X, 3);
+        Assert.Equal(0.2f, p.Transform.Position.X, 3);
         Assert.Equal(p.Transform.Position.X, rider.Transform.Position.X, 4);
     }
 }
