@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace ParasolRun.Engine;
@@ -52,30 +53,22 @@ internal sealed partial class AabbTree
         ref var n = ref nodes[id];
         float lo = 0, hi = maxDistance;
         entry = 0;
-        if (flatX)
-        {
-            if (o.X < n.Min.X || o.X > n.Max.X) return false;
-        }
-        else
-        {
-            float a = (n.Min.X - o.X) * inv.X, b = (n.Max.X - o.X) * inv.X;
-            if (a > b) (a, b) = (b, a);
-            if (a > lo) lo = a;
-            if (b < hi) hi = b;
-        }
-        if (flatY)
-        {
-            if (o.Y < n.Min.Y || o.Y > n.Max.Y) return false;
-        }
-        else
-        {
-            float a = (n.Min.Y - o.Y) * inv.Y, b = (n.Max.Y - o.Y) * inv.Y;
-            if (a > b) (a, b) = (b, a);
-            if (a > lo) lo = a;
-            if (b < hi) hi = b;
-        }
+        if (!Slab(o.X, n.Min.X, n.Max.X, inv.X, flatX, ref lo, ref hi)) return false;
+        if (!Slab(o.Y, n.Min.Y, n.Max.Y, inv.Y, flatY, ref lo, ref hi)) return false;
         entry = lo;
         return lo <= hi;
+    }
+
+    // One axis: narrows [lo, hi] to where the ray lies between the box's two sides on it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Slab(float origin, float min, float max, float inv, bool flat, ref float lo, ref float hi)
+    {
+        if (flat) return origin >= min && origin <= max;
+        float a = (min - origin) * inv, b = (max - origin) * inv;
+        if (a > b) (a, b) = (b, a);
+        if (a > lo) lo = a;
+        if (b < hi) hi = b;
+        return true;
     }
 
     /// <summary>Visits every leaf whose stored box overlaps or touches [min, max].</summary>
