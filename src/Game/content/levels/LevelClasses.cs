@@ -30,6 +30,8 @@ public static class LevelClasses
         t.Add(new ObjectClass("Walker", ShapeKinds.Point) { Layer = GameLayers.Enemy, Configure = static (o, _) => WalkerBody.Assemble(o) }.WithComponent<MonsterWalk>());
         t.Add((Trigger("Bee", ShapeKinds.Point | ShapeKinds.Ellipse) with { PointRadius = 0.35f }).WithComponent<FlyBee>());
         t.Add((Solid("Breakable", ShapeKinds.Rectangle) with { Tag = "Enemy", Layer = GameLayers.Enemy }).WithComponent<StaticObject>());
+        t.Add((Solid("MovingPlatform", ShapeKinds.Rectangle) with { Configure = PlatformPathLink.Attach }).WithComponent<PlatformController>());
+        t.Add(new ObjectClass(PlatformPathLink.PathClass, ShapeKinds.Polyline));
 
         t.Add(new TileClass("Ground", ColliderRole.Solid, Layer: GameLayers.Ground));
         t.Add(new TileClass("OneWay", ColliderRole.Solid, "Through", GameLayers.Ground));

@@ -59,6 +59,7 @@ sealed class LevelDressing : Component
         foreach (var (o, _) in Shapes(level, "Walker")) WalkerLook.Dress(o, art, sounds);
         foreach (var (o, _) in Shapes(level, "Bee")) BeeLook.Dress(o, art);
         foreach (var (o, info) in Shapes(level, "Breakable")) CrateLook.Dress(o, info.Size, art, sounds);
+        foreach (var (o, info) in Shapes(level, "MovingPlatform")) MovingPlatformLook.Dress(o, info.Size, art);
     }
 
     static IEnumerable<(SceneObject Object, MapObjectInfo Info)> Shapes(LevelInfo level, string className) =>
@@ -70,7 +71,7 @@ sealed class LevelDressing : Component
     static readonly Color UponJumpTint = new(1f, 1f, 1f, 0.5f);
 
     /// <summary>Planks along the platform, their walking face on its top.</summary>
-    static void OneWay(SceneObject o, Vector2 size, GameArt art)
+    internal static void OneWay(SceneObject o, Vector2 size, GameArt art)
     {
         var tint = o.Layer == Layers.IndexOf(GameLayers.LevelUponJump) ? UponJumpTint : Color.White;
         int n = Math.Max(1, (int)MathF.Round(size.X));

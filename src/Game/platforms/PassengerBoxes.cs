@@ -1,0 +1,60 @@
+using System.Numerics;
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game;
+
+/// <summary>
+/// The collision boxes of the passengers near a platform, and the platform's rays against them.
+/// The character's boxes are triggers (so that every touch reaches its contact rules) and other
+/// triggers ride along on its layer (the magnet's reach), so the rays look at the box each
+/// passenger's <see cref="Controller2D"/> moves by, and at nothing else.
+/// </summary>
+sealed class PassengerBoxes
+{
+    readonly List<Collider> found = new();
+    readonly List<(Transform Passenger, Bounds Box)> boxes = new();
+
+    /// <summary>Collects the passenger boxes on <paramref name="mask"/> that reach into <paramref name="around"/>.</summary>
+    public void Gather(PhysicsWorld world, Bounds around, int mask)
+    {
+        boxes.Clear();
+        bool hitTriggers = world.QueriesHitTriggers;
+        world.QueriesHitTriggers = true;
+        world.OverlapBox(around.Center, around.Size, 0, found, mask);
+        world.QueriesHitTriggers = hitTriggers;
+        foreach (var c in found)
+        {
+            var controller = c.GetComponent<Controller2D>();
+            if (controller != null && controller.IsAlive && controller.boxcollider == c) boxes.Add((c.Object.Transform, c.Bounds));
+        }
+    }
+
+    /// <summary>
+    /// The nearest box an axis-aligned ray meets within <paramref name="length"/>; a ray that starts
+    /// inside a box meets it at distance 0.
+    /// </summary>
+    public bool Cast(Vector2 origin, Vector2 direction, float length, out Transform? passenger, out float distance)
+    {
+        passenger = null;
+        distance = float.MaxValue;
+        foreach (var (t, box) in boxes)
+            if (Meets(origin, direction, length, box, out float d) && d < distance)
+                (passenger, distance) = (t, d);
+        return passenger != null;
+    }
+
+    static bool Meets(Vector2 origin, Vector2 direction, float length, Bounds box, out float distance)
+    {
+        var min = box.Min;
+        var max = box.Max;
+        bool alongX = direction.X != 0;
+        float across = alongX ? origin.Y : origin.X;
+        float from = alongX ? origin.X : origin.Y;
+        float low = alongX ? min.X : min.Y, high = alongX ? max.X : max.Y;
+        distance = 0;
+        if (across < (alongX ? min.Y : min.X) || across > (alongX ? max.Y : max.X)) return false;
+        if (from >= low && from <= high) return true;
+        distance = (alongX ? direction.X : direction.Y) > 0 ? low - from : from - high;
+        return distance >= 0 && distance <= length;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace ParasolRun.Game;
+
+public partial class PlatformController
+{
+    /// <summary>This frame's step of the platform along its path (or towards its target).</summary>
+    public Vector3 CalculatePlatformMovement() => StepAlongPath(advance: true);
+
+    /// <summary>
+    /// The step without taking it: nothing of the path changes. A platform that moves only when
+    /// ridden looks for riders with it, so that it does not go on along its path while it stands.
+    /// </summary>
+    Vector3 PeekPlatformMovement() => StepAlongPath(advance: false);
+
+    Vector3 StepAlongPath(bool advance)
+    {
+        var at = Transform.Position;
+        if (followTarget != null)
+            return followTarget.Object.IsLive ? followTarget.Position - at : Vector3.Zero;
+
+        if (Time.Time < nextMoveTime) return Vector3.Zero;
+
+        // without a laid-out path there is nowhere to go
+        int n = globalWaypoints?.Length ?? 0;
+        if (n == 0) return Vector3.Zero;
+        var ways = globalWaypoints!;
+
+        int from = fromWaypointIndex % n;
+        int toWaypointIndex = (from + 1) % n;
+        float distance = Vector3.Distance(ways[from], ways[toWaypointIndex]);
+        // two equal waypoints: the segment is done at once (a zero length would give no number)
+        float percent = distance > 0
+            ? Math.Clamp(percentBetweenWaypoints + Time.DeltaTime * speed / distance, 0, 1)
+            : 1;
+        var newPos = Vector3.Lerp(ways[from], ways[toWaypointIndex], Ease(percent));
+        if (!advance) return newPos - at;
+
+        fromWaypointIndex = from;
+        percentBetweenWaypoints = percent;
+
+        if (percentBetweenWaypoints >= 1)
+        {
+            percentBetweenWaypoints = 0;
+            fromWaypointIndex++;
+            if (!cyclic && fromWaypointIndex >= n - 1) ReachEnd(ways);
+            nextMoveTime = Time.Time + waitTime;
+        }
+        return newPos - at;
+    }
+
+    void ReachEnd(Vector3[] ways)
+    {
+        if (!isLoop) Enabled = false;
+        if (ASource != null && ASource.IsAlive)
+        {
+            ASource.Clip = soundEndPoint;
+            ASource.Volume = GlobalValue.isSound ? 1 : 0;
+            ASource.Play();
+        }
+        fromWaypointIndex = 0;
+        // the next run goes back along the same way
+        Array.Reverse(ways);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using ParasolRun.Engine;
+using ParasolRun.Game.Tests.Character;
+
+namespace ParasolRun.Game.Tests.Platforms;
+
+/// <summary>A moving platform on the layer "Ground" that carries whatever is on the layer "Player", its upward rays a quarter unit apart on three units.</summary>
+sealed class PlatformRig
+{
+    public TestWorld World { get; } = new();
+    public Runtime Runtime => World.Runtime;
+
+    public PlatformController Platform(Vector2 centre, Vector2 size, Action<PlatformController>? configure = null)
+    {
+        var o = new SceneObject("platform") { Layer = Layers.IndexOf("Ground") };
+        o.Transform.Position = new Vector3(centre, 0);
+        o.AddComponent<BoxCollider>(c => c.Size = size);
+        var p = o.AddComponent<PlatformController>(p =>
+        {
+            p.passengerMask = Layers.Mask("Player");
+            // rays closer together than a passenger is wide, as the levels set them
+            p.verticalRayCount = 13;
+            configure?.Invoke(p);
+        });
+        Runtime.Add(o);
+        return p;
+    }
+
+    /// <summary>What a platform follows; moving it gives the platform's next step exactly.</summary>
+    public Transform Marker(Vector2 at)
+    {
+        var o = new SceneObject("marker");
+        o.Transform.Position = new Vector3(at, 0);
+        return Runtime.Add(o).Transform;
+    }
+
+    public static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
+}
+
+/// <summary>An end-of-path sound that is counted instead of heard.</summary>
+sealed class CountingSource : AudioSource
+{
+    public readonly List<(AudioClip? Clip, float Volume)> Plays = new();
+
+    public override void Play() => Plays.Add((Clip, Volume));
+}
