@@ -22,7 +22,7 @@ public sealed partial class MonsterWalk
         float vy = body != null ? body.Velocity.Y : 0;
         float gy = Runtime.Physics.Gravity.Y;
         if (gy > 0 && vy < 0) return;
-        if (gy <= 0 && vy >= 0) return;
+        if (gy < 0 && vy >= 0) return;
         isDead = true;
         Dead();
         if (body != null) body.Velocity = Vector2.Zero;
