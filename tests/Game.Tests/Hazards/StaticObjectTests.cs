@@ -35,6 +35,23 @@ public sealed class StaticObjectTests : IDisposable
         Assert.Equal(GameState.Playing, s.Run.State);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Dropping_onto_it_smashes_it_and_landing_on_it_is_safe(bool drop, bool broken)
+    {
+        var crate = Crate(HazardScene.Counted("pieces", new List<Vector3>()));
+        // as the game's character does, it stands on enemies unless it drops
+        s.Player.controller!.collisionMask = Layers.Mask("Ground", "Enemy");
+        s.Player.Transform.Position = new Vector3(3.1f, 2.5f, 0);
+        s.Start();
+        s.Step(3);
+        if (drop) s.Player.JumpDown();
+        s.Step(30);
+        Assert.Equal(broken, crate.Object.IsDestroyed);
+        Assert.Equal(GameState.Playing, s.Run.State);
+    }
+
     [Fact]
     public void Running_into_it_unboosted_ends_the_run_and_leaves_it()
     {
