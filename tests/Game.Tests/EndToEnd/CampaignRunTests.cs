@@ -12,6 +12,7 @@ public sealed class CampaignRunTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     public void Each_campaign_level_is_won_with_the_keyboard_alone(int level)
     {
         var r = run.Run("--level", $"{level}", "--input", HeadlessRun.Script($"level{level}.txt"), "--frames", "3000");
