@@ -53,21 +53,7 @@ sealed partial class MapReader
 
     ObjectTemplate? LoadTemplate(string path, string where, string what)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            Error(where, $"{what} cannot be found (looked for {path})");
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Error(where, $"{what} cannot be read: {e.Message}");
-            return null;
-        }
+        if (ReadReferenced(path, where, what + " ") is not { } text) return null;
         using var doc = Parse(text, System.IO.Path.GetFileName(path), out var problem);
         if (doc == null)
         {

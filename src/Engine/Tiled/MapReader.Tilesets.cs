@@ -36,21 +36,7 @@ sealed partial class MapReader
         }
         var path = ResolvePath(folder, source, where, "cannot be used:");
         if (path == null) return missing;
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            Error(where, $"cannot be found (looked for {path})");
-            return missing;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Error(where, $"cannot be read: {e.Message}");
-            return missing;
-        }
+        if (ReadReferenced(path, where, "") is not { } text) return missing;
         using var doc = Parse(text, source, out var problem);
         if (doc == null)
         {

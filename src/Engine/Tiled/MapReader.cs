@@ -76,6 +76,24 @@ sealed partial class MapReader
     TiledReadResult Result(TiledMap? map) => errors.Count == 0 ? new(map, Array.Empty<string>()) : new(null, errors.ToArray());
 
     /// <summary>Parses JSON, or gives a message with the 1-based line of the fault.</summary>
+    /// <summary>The text of a file the map refers to, or null with the fault recorded; <paramref name="subject"/> leads the message.</summary>
+    string? ReadReferenced(string path, string where, string subject)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            Error(where, $"{subject}cannot be found (looked for {path})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Error(where, $"{subject}cannot be read: {e.Message}");
+        }
+        return null;
+    }
+
     static JsonDocument? Parse(string text, string name, out string problem)
     {
         problem = "";
