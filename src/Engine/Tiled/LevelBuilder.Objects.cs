@@ -37,6 +37,8 @@ public sealed partial class LevelBuilder
         AddCollider(plan, cls, o, where);
         ApplyTagAndLayer(plan, cls, o.Properties, where);
         SetFields(plan, cls, o, where);
+        if (cls.Check != null)
+            foreach (var problem in cls.Check(o.Properties)) Error(where, problem);
         return plan;
     }
 
@@ -113,7 +115,7 @@ public sealed partial class LevelBuilder
         var fields = type != null ? ComponentFields.Of(type) : new Dictionary<string, System.Reflection.FieldInfo>();
         foreach (var p in o.Properties.Items)
         {
-            if (p.Name is "tag" or "layer") continue;
+            if (p.Name is "tag" or "layer" || cls.OwnProperties.Contains(p.Name)) continue;
             var what = $"property \"{p.Name}\"";
             if (type == null)
             {
@@ -122,7 +124,7 @@ public sealed partial class LevelBuilder
             }
             if (!fields.TryGetValue(p.Name, out var field))
             {
-                var settable = fields.Values.Where(f => PropertyConversion.CanSet(f.FieldType)).Select(f => f.Name).Order(StringComparer.Ordinal).ToList();
+                var settable = fields.Values.Where(f => PropertyConversion.CanSet(f.FieldType)).Select(f => f.Name).Concat(cls.OwnProperties).Order(StringComparer.Ordinal).ToList();
                 var list = settable.Count > 0 ? $" (its settings: {string.Join(", ", settable)})" : "";
                 Error(where, $"{what} names no field of {type.Name}{Suggest(p.Name, settable)}{list}");
                 continue;
