@@ -14,7 +14,9 @@ public sealed class SetPlayerItem : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (isWork || other.Object.GetComponent<Player>() == null) return;
+        // a dead character falling through it is not brought back to life as the other body
+        var player = other.Object.GetComponent<Player>();
+        if (isWork || player == null || !player.isPlaying) return;
         isWork = true;
         SoundManager.PlaySfx(sound);
         var handle = CharacterHandle.Instance;
