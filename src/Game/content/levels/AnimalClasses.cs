@@ -49,9 +49,9 @@ public static class AnimalClasses
 
     static IEnumerable<string> CheckCage(PropertySet properties)
     {
+        // left out, it is the editor's default, the first animal
         var p = properties.Find(AnimalProperty);
-        if (p == null) yield return $"property \"{AnimalProperty}\" is missing: name the animal in the cage, one of {Names}";
-        else if (p.Value is not string name || !AnimalName.TryParse(name, out _))
+        if (p != null && (p.Value is not string name || !AnimalName.TryParse(name, out _)))
             yield return $"property \"{AnimalProperty}\" must be one of {Names}, not {Show(p.Value)}";
     }
 
@@ -64,9 +64,7 @@ public static class AnimalClasses
             yield return $"property \"{AnimalsProperty}\" must be text: animal names separated by commas";
             yield break;
         }
-        var names = Split(list);
-        if (names.Length == 0) yield return $"property \"{AnimalsProperty}\" names no animal: leave it out for all 18, or list some of {Names}";
-        foreach (var name in names)
+        foreach (var name in Split(list))
             if (!AnimalName.TryParse(name, out _)) yield return $"property \"{AnimalsProperty}\" names \"{name}\", which is not one of {Names}";
     }
 
@@ -85,7 +83,8 @@ public static class AnimalClasses
         var own = o.GetComponent<MapObjectInfo>();
         if (group == null || own == null) return;
         var list = source.Properties.GetString(AnimalsProperty);
-        var kinds = list == null ? AnimalName.All : Split(list).Select(n => AnimalName.TryParse(n, out var a) ? a : default).Distinct().ToList();
+        // an empty list is the editor's default: every animal
+        var kinds = list == null || Split(list).Length == 0 ? AnimalName.All : Split(list).Select(n => AnimalName.TryParse(n, out var a) ? a : default).Distinct().ToList();
         group.Animals = kinds.Select(k => cages[k]).ToArray();
 
         var points = new List<Transform>();
