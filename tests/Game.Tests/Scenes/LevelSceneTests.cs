@@ -154,4 +154,46 @@ public sealed class LevelSceneTests : IDisposable
         s.UntilScene("Home Scene");
         Assert.Equal(1f, s.Runtime.Time.TimeScale);
     }
+
+    [Fact]
+    public void Space_and_D_during_a_pause_change_nothing()
+    {
+        s.Press(Key.Space);
+        s.Frames(20);
+        var bar = MainMenu_EnergyBar.Instance!;
+        bar.starCount = bar.StarFull;
+        s.Frames(1);
+        s.Press(Key.Escape);
+        int listeners = s.Run.listeners.Count;
+
+        s.Press(Key.Space);
+        s.Press(Key.D);
+        s.Frames(5);
+
+        Assert.Equal(GameState.Pause, s.Run.State);
+        Assert.Equal(0f, s.Runtime.Time.TimeScale);
+        Assert.True(On(s.Menu.GamePause));
+        Assert.Equal(listeners, s.Run.listeners.Count);
+        Assert.Equal(bar.StarFull, bar.starCount);
+        Assert.False(s.Player.isBoostSpeed);
+    }
+
+    [Fact]
+    public void Space_after_game_over_leaves_the_dead_character_dead()
+    {
+        GlobalValue.SavedLives = 0;
+        s.Press(Key.Space);
+        s.Frames(20);
+        s.Run.GameOver();
+        s.Run.GameFinish(true);
+        s.Frames(2);
+        var y = s.Player.velocity.Y;
+
+        s.Press(Key.Space);
+        s.Frames(2);
+
+        Assert.Equal(GameState.GameOver, s.Run.State);
+        Assert.False(s.Player.isPlaying);
+        Assert.True(s.Player.velocity.Y <= y, "the dead character jumped");
+    }
 }
