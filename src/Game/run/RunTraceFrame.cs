@@ -32,4 +32,6 @@ public sealed record RunTraceFrame
     public int? bigStars { get; init; }
     public int? energy { get; init; }
     public string? type { get; init; }
+    /// <summary>Animals freed in this run.</summary>
+    public int? animals { get; init; }
 }

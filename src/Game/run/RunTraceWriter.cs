@@ -46,6 +46,7 @@ public sealed class RunTraceWriter : IDisposable
         Whole("bigStars", f.bigStars);
         Whole("energy", f.energy);
         Text("type", f.type);
+        Whole("animals", f.animals);
         json.WriteEndObject();
         json.Flush();
         output.Write(System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));
