@@ -23,19 +23,9 @@ public partial class PlatformControllerNEW
         fromWaypointIndex %= n;
         toWaypointIndex = (fromWaypointIndex + 1) % n;
 
-        float distance = Vector3.Distance(ways[fromWaypointIndex], ways[toWaypointIndex]);
-        // two equal waypoints: the segment is done at once (a zero length would give no number)
-        float percent = distance > 0
-            ? Math.Clamp(percentBetweenWaypoints + Time.DeltaTime * speed / distance, 0, 1)
-            : 1;
-        var newPos = Vector3.Lerp(ways[fromWaypointIndex], ways[toWaypointIndex], Ease(percent));
-        if (!advance) return newPos - at;
-
-        percentBetweenWaypoints = percent;
-        if (percentBetweenWaypoints >= 1)
+        var newPos = WaypointStep.Next(ways, ref fromWaypointIndex, ref percentBetweenWaypoints, Time.DeltaTime, speed, easeAmount, advance, out bool reached);
+        if (reached)
         {
-            fromWaypointIndex++;
-            percentBetweenWaypoints = 0;
             if (!isLoop && fromWaypointIndex >= n - 1)
             {
                 // every path that does not loop ends here, a cyclic one too: silently, facing on
@@ -50,12 +40,7 @@ public partial class PlatformControllerNEW
 
     void Reverse(Vector3[] ways)
     {
-        if (ASource != null && ASource.IsAlive)
-        {
-            ASource.Clip = soundEndPoint;
-            ASource.Volume = GlobalValue.isSound ? 1 : 0;
-            ASource.Play();
-        }
+        WaypointStep.PlayEndSound(ASource, soundEndPoint);
         fromWaypointIndex = 0;
         Array.Reverse(ways);
         // the way back faces as the way out did; the turn waits a moment so it does not spin
