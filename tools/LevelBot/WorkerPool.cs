@@ -22,15 +22,14 @@ public sealed class WorkerPool : IPlanEvaluator
 
     static Process Start()
     {
-        var self = Environment.ProcessPath!;
-        var info = new ProcessStartInfo(self)
+        // the tool's own assembly under the dotnet host, whoever loaded it (the tool itself or a test)
+        var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        // run with the dotnet host, the tool's own assembly goes first
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
+        info.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
         info.ArgumentList.Add(WorkerLoop.Flag);
         return Process.Start(info) ?? throw new InvalidOperationException("could not start a bot worker");
     }
