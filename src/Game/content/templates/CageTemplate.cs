@@ -76,7 +76,7 @@ public static class CageTemplate
     static Animator AnimalInside(SceneObject cage, AnimalName.Animal animal)
     {
         var o = cage.AddChild("Animal", new Vector3(0, -0.5f, 0));
-        o.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        o.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
         var renderer = o.AddComponent<SpriteRenderer>(s => s.SortingLayer = 3);
         return o.AddComponent<Animator>(a =>
         {

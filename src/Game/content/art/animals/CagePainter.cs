@@ -12,7 +12,8 @@ static class CagePainter
 {
     public const int Width = 84, Height = 88;
     static readonly Vector2 Center = new(0.5f, 0.5f);
-    static readonly float[] BarX = [14, 28, 42, 56, 70];
+    // few, thin bars: the animal inside must show through
+    static readonly float[] BarX = [11, 31, 53, 73];
 
     public static void Paint(ArtBuilder b, string atlas)
     {
@@ -33,10 +34,9 @@ static class CagePainter
         {
             float side = (x - 42) / 28f;
             float bend = burst * 14 * side;
-            var bar = Shape.Polyline(4, new(x, 78), new(x + bend * 0.6f, 48 - burst * 6), new(x + bend, 20 - burst * 14));
-            Toon.Draw(c, bar, Palette.Steel, 2.5f, 0.5f);
+            var bar = Shape.Polyline(3, new(x, 78), new(x + bend * 0.6f, 48 - burst * 6), new(x + bend, 20 - burst * 14));
+            Toon.Draw(c, bar, Palette.Steel, 1.8f, 0.5f);
         }
-        Toon.Draw(c, Shape.Rect(10, 46 - burst * 6, 64, 5, 2).Rotate(burst * 10, 42, 48), Palette.SteelDark, 2.5f, 0.5f);
         Roof(c, -burst * 16, burst * 18);
         return c;
     }
@@ -63,7 +63,7 @@ static class CagePainter
         foreach (float x in BarX)
         {
             float lean = (x - 42) / 28f * 10;
-            Toon.Draw(c, Shape.Line(x, 78, x + lean, 66 + MathF.Abs(lean) * 0.4f, 4), Palette.Steel, 2.5f, 0.5f);
+            Toon.Draw(c, Shape.Line(x, 78, x + lean, 66 + MathF.Abs(lean) * 0.4f, 3), Palette.Steel, 1.8f, 0.5f);
         }
         Base(c);
         var roof = Shape.Ellipse(0, 0, 20, 8).Intersect(Shape.Rect(-30, -20, 60, 20)).Union(Shape.Rect(-20, -2, 40, 5, 2.5f));
