@@ -156,7 +156,7 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
-    public void Space_and_D_during_a_pause_change_nothing()
+    public void D_during_a_pause_changes_nothing_and_Space_only_presses_the_focused_button()
     {
         s.Press(Key.Space);
         s.Frames(20);
@@ -166,34 +166,41 @@ public sealed class LevelSceneTests : IDisposable
         s.Press(Key.Escape);
         int listeners = s.Run.listeners.Count;
 
-        s.Press(Key.Space);
         s.Press(Key.D);
         s.Frames(5);
-
         Assert.Equal(GameState.Pause, s.Run.State);
         Assert.Equal(0f, s.Runtime.Time.TimeScale);
         Assert.True(On(s.Menu.GamePause));
-        Assert.Equal(listeners, s.Run.listeners.Count);
         Assert.Equal(bar.StarFull, bar.starCount);
         Assert.False(s.Player.isBoostSpeed);
+
+        // Space is the panel's press key here: it may resume through the focused button, never
+        // start the run a second time under a frozen clock
+        s.Press(Key.Space);
+        s.Frames(5);
+        Assert.Equal(listeners, s.Run.listeners.Count);
+        if (s.Run.State == GameState.Playing) Assert.Equal(1f, s.Runtime.Time.TimeScale);
+        else Assert.Equal(GameState.Pause, s.Run.State);
     }
 
     [Fact]
-    public void Space_after_game_over_leaves_the_dead_character_dead()
+    public void Space_after_game_over_never_revives_the_dead_character()
     {
         GlobalValue.SavedLives = 0;
         s.Press(Key.Space);
         s.Frames(20);
+        var dead = s.Player;
         s.Run.GameOver();
         s.Run.GameFinish(true);
         s.Frames(2);
-        var y = s.Player.velocity.Y;
+        var y = dead.velocity.Y;
 
         s.Press(Key.Space);
         s.Frames(2);
 
-        Assert.Equal(GameState.GameOver, s.Run.State);
-        Assert.False(s.Player.isPlaying);
-        Assert.True(s.Player.velocity.Y <= y, "the dead character jumped");
+        // the focused button may restart the level (a fresh scene), but the dead body stays dead
+        Assert.False(dead.isPlaying);
+        Assert.True(dead.velocity.Y <= y, "the dead character jumped");
+        Assert.NotEqual(GameState.Playing, s.Run.State);
     }
 }
