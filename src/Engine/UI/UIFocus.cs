@@ -63,7 +63,9 @@ public sealed class UIFocus
         var scope = top = FindTop();
         if (scope == null) return;
         Buttons(scope, order);
-        if (scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = Default(scope);
+        // until the player moves it, the focus waits on the default, also one shown later
+        if (scope.Focused == null || !order.Contains(scope.Focused) || !scope.Moved && Default(scope) is { } d && d != scope.Focused)
+            scope.Focused = Default(scope);
         FollowPointer(scope);
         // a panel opened or closed earlier in this frame: this frame's key made that happen
         if (KeysSpent) return;
@@ -90,6 +92,7 @@ public sealed class UIFocus
 
     void Step(FocusScope scope, int by)
     {
+        scope.Moved = true;
         int i = scope.Focused != null ? order.IndexOf(scope.Focused) : -1;
         scope.Focused = order[((i + by) % order.Count + order.Count) % order.Count];
     }
@@ -111,7 +114,7 @@ public sealed class UIFocus
             float score = along + 2f * across;
             if (score < bestScore) { bestScore = score; best = b; }
         }
-        if (best != null) scope.Focused = best;
+        if (best != null) { scope.Focused = best; scope.Moved = true; }
     }
 
     void FollowPointer(FocusScope scope)
@@ -121,7 +124,7 @@ public sealed class UIFocus
         lastPointer = at;
         if (!moved) return;
         foreach (var b in order)
-            if (b.IsHovered) { scope.Focused = b; return; }
+            if (b.IsHovered) { scope.Focused = b; scope.Moved = true; return; }
     }
 
     Button? Default(FocusScope scope) =>
