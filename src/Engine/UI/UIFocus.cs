@@ -3,7 +3,7 @@ using System.Numerics;
 namespace ParasolRun.Engine;
 
 /// <summary>
-/// Keyboard and gamepad focus for every screen, once per frame. The topmost open
+/// Keyboard and gamepad focus for every screen, once per frame after the frame's updates. The topmost open
 /// <see cref="FocusScope"/> (the last drawn) takes the keys: Tab and Shift+Tab walk its buttons
 /// in order, the arrow keys (d-pad, left stick) move to the nearest button that way, Enter or
 /// Space (gamepad south) presses the focused one, Escape (gamepad east) goes back. In a frame in

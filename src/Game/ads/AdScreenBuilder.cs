@@ -15,7 +15,7 @@ static class AdScreenBuilder
         parent.AddChild(canvas);
         var screen = canvas.AddComponent<AdScreen>(s => { s.HeroFrames = heroFrames; s.UseIcons(ui.Sprite); });
         BuildCard(ui, canvas, screen);
-        BuildVideo(ui, canvas, screen);
+        BuildVideo(ui, canvas, screen, heroFrames);
         var badge = ui.Element(canvas, "testBadge", Anchors.TopLeft, new Vector2(24, 20), new Vector2(200, 44));
         badge.AddComponent<Image>(i => { i.Color = MenuLook.Pill; i.CornerRadius = 22; });
         ui.Label(badge, "text", "TEST AD", MenuLook.CaptionSize, MenuLook.Star, Anchors.Center, Vector2.Zero, new Vector2(190, 40));
@@ -46,7 +46,7 @@ static class AdScreenBuilder
         screen.Card = panel;
     }
 
-    static void BuildVideo(UiBuilder ui, SceneObject canvas, AdScreen screen)
+    static void BuildVideo(UiBuilder ui, SceneObject canvas, AdScreen screen, IReadOnlyList<Sprite> heroFrames)
     {
         var panel = ui.Overlay(canvas, "adVideo", MenuLook.Ink);
         var view = ui.Element(panel, "view", Anchors.Center, new Vector2(0, -40), new Vector2(1000, 520));
@@ -58,7 +58,12 @@ static class AdScreenBuilder
         for (int i = 0; i < drifters.Length; i++)
             drifters[i] = ui.Picture(view, "star" + i, "icon_star", MenuLook.Star, Anchors.Center, new Vector2(0, 0), new Vector2(56, 56)).Layout!;
         screen.Drifters = drifters;
-        screen.Hero = ui.Picture(view, "hero", "hero_glide", MenuLook.Title, Anchors.Center, new Vector2(-200, -20), new Vector2(220, 220));
+        var hero = ui.Element(view, "hero", Anchors.Center, new Vector2(-200, -20), new Vector2(220, 220));
+        screen.Hero = hero.AddComponent<Image>(i =>
+        {
+            if (heroFrames.Count > 0) { i.Sprite = heroFrames[0]; i.PreserveAspect = true; }
+            else { i.Color = MenuLook.Title; i.CornerRadius = 110; }
+        });
         screen.VideoTitle = ui.Label(view, "title", "", MenuLook.HeadingSize, Color.White, Anchors.Top, new Vector2(0, 44), new Vector2(900, 56), shadow: true);
         Badge(ui, view, "AD", Anchors.TopLeft, new Vector2(24, 24));
 

@@ -13,11 +13,12 @@ public sealed class AdsController : Component
     /// <summary>Runs abandoned since the last interstitial turn.</summary>
     public int Counter => counter;
 
-    static AdsController? Live => instance != null && instance.IsAlive ? instance : null;
+    // a copy left by another runtime (tests) is no copy of this game's
+    AdsController? Live => instance != null && instance.IsAlive && instance.Object.Runtime == Object.Runtime ? instance : null;
 
     protected override void OnCreated()
     {
-        if (Live is { } first && first.Object.Runtime == Object.Runtime) Destroy(Object);
+        if (Live != null) Destroy(Object);
     }
 
     protected override void OnStart() => instance = this;
