@@ -63,9 +63,9 @@ public sealed class UIFocus
         var scope = top = FindTop();
         if (scope == null) return;
         Buttons(scope, order);
-        // until the player moves it, the focus waits on the default, also one shown later
-        if (scope.Focused == null || !order.Contains(scope.Focused) || !scope.Moved && Default(scope) is { } d && d != scope.Focused)
-            scope.Focused = Default(scope);
+        // until the player moves it the focus is the default's, also while that is not shown yet:
+        // a press meant for it must not land on a neighbour
+        if (!scope.Moved || scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = Default(scope);
         FollowPointer(scope);
         // a panel opened or closed earlier in this frame: this frame's key made that happen
         if (KeysSpent) return;
@@ -100,7 +100,7 @@ public sealed class UIFocus
     /// <summary>The nearest button whose centre lies that way; off-axis distance counts double. None that way keeps the focus.</summary>
     void Move(FocusScope scope, Vector2 dir)
     {
-        if (scope.Focused?.Layout is not { } from) { scope.Focused = order[0]; return; }
+        if (scope.Focused?.Layout is not { } from) { scope.Focused = order[0]; scope.Moved = true; return; }
         var c = from.ScreenRect.Center;
         Button? best = null;
         float bestScore = float.MaxValue;
@@ -127,8 +127,11 @@ public sealed class UIFocus
             if (b.IsHovered) { scope.Focused = b; scope.Moved = true; return; }
     }
 
-    Button? Default(FocusScope scope) =>
-        scope.DefaultFocus is { } d && order.Contains(d) ? d : order.Count > 0 ? order[0] : null;
+    Button? Default(FocusScope scope)
+    {
+        if (scope.DefaultFocus is { } d && (order.Contains(d) || !scope.Moved)) return order.Contains(d) ? d : null;
+        return order.Count > 0 ? order[0] : null;
+    }
 
     FocusScope? FindTop()
     {

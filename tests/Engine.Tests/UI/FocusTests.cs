@@ -102,13 +102,13 @@ public class FocusTests
     [Fact]
     public void A_default_shown_later_takes_the_focus_when_it_appears_unless_the_player_moved_it()
     {
-        var p = new Panel(new ScriptedInput());
+        // until the default shows, nothing is focused and Enter presses nothing
+        var p = new Panel(Keys(Key.Enter));
         foreach (var b in p.Buttons.Values) b.Object.SetActive(false);
-        p.Rt.Run(3);
-        Assert.Null(p.FocusedName);
         p.Buttons["A"].Object.SetActive(true);
-        p.Rt.Run(1);
-        Assert.Equal("A", p.FocusedName);
+        p.Rt.Run(5);
+        Assert.Null(p.FocusedName);
+        Assert.Empty(p.Log);
         p.Buttons["B"].Object.SetActive(true);
         p.Rt.Run(1);
         Assert.Equal("B", p.FocusedName);
@@ -116,10 +116,10 @@ public class FocusTests
         var moved = new Panel(Keys(Key.Down));
         moved.Buttons["B"].Object.SetActive(false);
         moved.Rt.Run(5);
-        Assert.Equal("C", moved.FocusedName);
+        Assert.Equal("A", moved.FocusedName); // a key with nothing focused takes the first button
         moved.Buttons["B"].Object.SetActive(true);
         moved.Rt.Run(1);
-        Assert.Equal("C", moved.FocusedName);
+        Assert.Equal("A", moved.FocusedName);
     }
 
     [Fact]

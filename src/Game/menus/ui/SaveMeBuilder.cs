@@ -42,7 +42,8 @@ static class SaveMeBuilder
         pay.Clicked += offer.UseCoin;
         video.Clicked += offer.WatchAd;
         decline.Clicked += offer.Decline;
-        panel.AddComponent<FocusScope>(f => { f.DefaultFocus = pay; f.Back = offer.Decline; });
+        // no fixed default: the first offer shown, pay when it can be afforded, else the video
+        panel.AddComponent<FocusScope>(f => f.Back = offer.Decline);
         return panel;
     }
 }
