@@ -7,7 +7,8 @@ public sealed class RunTraceWriterTests
     static readonly string[] Keys =
     [
         "frame", "time", "scene", "state", "level", "x", "y", "bottom", "vx", "vy", "below", "above", "left", "right",
-        "faceDir", "boost", "jumpDown", "parasol", "hold", "camX", "camY", "stars", "lives", "bigStars", "energy", "type", "animals",
+        "faceDir", "boost", "jumpDown", "parasol", "hold", "camX", "camY", "stars", "lives", "bigStars", "energy", "type",
+        "panel", "focus", "animals",
     ];
 
     static string Write(params RunTraceFrame[] frames)
