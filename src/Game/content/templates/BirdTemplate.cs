@@ -22,6 +22,8 @@ public static class BirdTemplate
         o.SetActive(false);
 
         var box = o.AddComponent<BoxCollider>(c => { c.Size = BoxSize; c.Offset = new Vector2(0, BoxSize.Y / 2); c.IsTrigger = true; });
+        // a drop-down tucks the bird in, as it rolls the runner
+        var tucked = o.AddComponent<BoxCollider>(c => { c.Size = CharacterTemplate.RollSize; c.Offset = new Vector2(0, CharacterTemplate.RollSize.Y / 2); c.IsTrigger = true; c.Enabled = false; });
         o.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic);
 
         var sprite = o.AddChild("Sprite").AddComponent<SpriteRenderer>(r => r.SortingLayer = 5);
@@ -43,6 +45,7 @@ public static class BirdTemplate
         {
             p.playerType = PLAYER_TYPE.BIRD;
             p.standCollider = box;
+            p.rollCollider = tucked;
             // a flap lifts about one unit; the slow fall leaves time between taps
             p.maxJumpHeight = 2;
             p.timeToJumpApex = 0.5f;

@@ -13,7 +13,10 @@ static partial class AnimalPainter
         switch (animal)
         {
             case Kind.Cat:
-                foreach (float dx in new[] { -5f, 0f, 5f }) k.Fill(Shape.Line(40 + dx, 34, 40 + dx * 0.8f, 41, 2.5f), Palette.Shade(l.Head, 0.35f));
+                // a ginger tabby: stripes on the brow and a white muzzle
+                foreach (float dx in new[] { -5f, 0f, 5f }) k.Fill(Shape.Line(40 + dx, 34, 40 + dx * 0.8f, 42, 3f), H("#D9782E"));
+                foreach (float s in new[] { -1f, 1f }) k.Fill(Shape.Line(40 + s * 18, 50, 40 + s * 12, 52, 2.5f), H("#D9782E"));
+                k.Fill(Shape.Ellipse(40, 62, 9, 6.5f), Palette.White);
                 break;
             case Kind.Cow:
                 k.Fill(Shape.Ellipse(27, 42, 9, 8), Palette.Hex("#3A3340"));

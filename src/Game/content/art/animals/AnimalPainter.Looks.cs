@@ -13,7 +13,7 @@ static partial class AnimalPainter
     {
         [Kind.Bear] = new(H("#9A6238"), H("#E8C79A"), H("#A86B3D"), H("#6E4426")) { Mouth = new(40, 66) },
         [Kind.Crocodile] = new(H("#4FAE4F"), H("#CDEB9B"), H("#5BBF5A"), H("#3B8A3E")) { HeadWiden = 3, EyeDy = -9, EyeGap = 1, Mouth = Vector2.Zero },
-        [Kind.Cat] = new(H("#9EA3BC"), H("#E9EAF3"), H("#A9AEC6"), H("#7D829C")) { Mouth = new(40, 63) },
+        [Kind.Cat] = new(H("#F6C48A"), H("#FFF6EA"), H("#F8CC96"), H("#E08A3C")) { Mouth = new(40, 63) },
         [Kind.Chicken] = new(H("#FFF8EC"), H("#FFFFFF"), H("#FFFBF2"), H("#F29A1A")) { Mouth = Vector2.Zero },
         [Kind.Cow] = new(H("#FFFBF2"), H("#FFE1E6"), H("#FFFBF2"), H("#3A3340")) { HeadWiden = 2, EyeDy = -3, Mouth = Vector2.Zero },
         [Kind.Dog] = new(H("#D9A066"), H("#F8E3C4"), H("#E0AA70"), H("#8C5A35")) { Mouth = new(40, 65) },
@@ -26,7 +26,7 @@ static partial class AnimalPainter
         [Kind.Rabbit] = new(H("#F4ECF2"), H("#FFFFFF"), H("#F8F1F6"), H("#E3CCDA")) { Mouth = Vector2.Zero },
         [Kind.Ratel] = new(H("#2E2A33"), H("#4A4452"), H("#35303B"), H("#201D24")) { Mouth = new(40, 65), LightEyes = true },
         [Kind.Pig] = new(H("#F7A8B8"), H("#FFD3DC"), H("#F9B3C1"), H("#D77A8E")) { HeadWiden = 2, EyeDy = -4, Mouth = new(40, 67) },
-        [Kind.Porcupine] = new(H("#8A6448"), H("#D9B99A"), H("#93694B"), H("#5B3F2E")) { Mouth = new(40, 64) },
+        [Kind.Porcupine] = new(H("#5E5268"), H("#E6D2B5"), H("#6A5D74"), H("#3F3548")) { Mouth = new(40, 64) },
         [Kind.Sheep] = new(H("#F5F2EA"), H("#FFFFFF"), H("#4A4050"), H("#3A3340")) { HeadWiden = -3, Mouth = new(40, 64), LightEyes = true },
         [Kind.Wolf] = new(H("#7F8799"), H("#D6DAE3"), H("#8A92A5"), H("#4E5566")) { Mouth = Vector2.Zero },
     };
@@ -116,15 +116,17 @@ static partial class AnimalPainter
                 k.Draw(Shape.Circle(56, 80, 4).Stroke(2.5f).Subtract(Shape.Rect(49, 80, 7, 6)), l.Feet, 2, 0);
                 break;
             case Kind.Porcupine:
-                for (int i = 0; i < 11; i++)
+                // a crown of long cream quills with dark bands, all round the head and down the back
+                for (int i = 0; i < 15; i++)
                 {
-                    float a = (-165 + i * 15) * MathF.PI / 180f;
+                    float a = (-200 + i * 15.7f) * MathF.PI / 180f;
                     var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                    var root = new Vector2(40, 58) + dir * 16;
-                    var tip = new Vector2(40, 58) + dir * 31;
-                    var side = new Vector2(-dir.Y, dir.X) * 3.5f;
-                    k.Draw(Shape.Polygon(root + side, tip, root - side), Palette.Hex("#5B3F2E"), 2, 0);
-                    k.Fill(Shape.Circle(tip.X - dir.X * 2.5f, tip.Y - dir.Y * 2.5f, 1.5f), Palette.Hex("#F3E6C8"));
+                    var root = new Vector2(40, 62) + dir * 14;
+                    var tip = new Vector2(40, 62) + dir * (i % 2 == 0 ? 36 : 31);
+                    var side = new Vector2(-dir.Y, dir.X) * 3.2f;
+                    k.Draw(Shape.Polygon(root + side, tip, root - side), Palette.Hex("#F3E6C8"), 2, 0);
+                    var band = root + dir * 8;
+                    k.Fill(Shape.Polygon(root + side, band + side * 0.7f, band - side * 0.7f, root - side), Palette.Hex("#3F3548"));
                 }
                 break;
             case Kind.Sheep:
