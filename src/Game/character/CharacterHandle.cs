@@ -7,7 +7,7 @@ namespace ParasolRun.Game;
 /// active. A switch carries only the position over; the run controller and the camera are told
 /// which body is the character now.
 /// </summary>
-public sealed class CharacterHandle : Component
+public sealed class CharacterHandle : Component, IListener
 {
     public static CharacterHandle? Instance { get; private set; }
 
@@ -55,6 +55,24 @@ public sealed class CharacterHandle : Component
         var camera = CameraFollow.Instance;
         if (camera != null && camera.IsAlive) camera.FollowTarget(to.Transform);
     }
+
+    // the run gathers its listeners when it starts, while the bird sleeps: a body it missed hears
+    // the run's events from here, so a win as the bird stops the bird
+    void Pass(Action<IListener> call)
+    {
+        var gm = LiveGameManager;
+        foreach (var body in new[] { Turtle, Bird })
+            if (body != null && body.IsAlive && (gm == null || !gm.listeners.Contains(body))) call(body);
+    }
+
+    public void IPlay() => Pass(static l => l.IPlay());
+    public void ISuccess() => Pass(static l => l.ISuccess());
+    public void IPause() => Pass(static l => l.IPause());
+    public void IUnPause() => Pass(static l => l.IUnPause());
+    public void IGameOver() => Pass(static l => l.IGameOver());
+    public void IOnRespawn() => Pass(static l => l.IOnRespawn());
+    public void IOnStopMovingOn() => Pass(static l => l.IOnStopMovingOn());
+    public void IOnStopMovingOff() => Pass(static l => l.IOnStopMovingOff());
 
     static GameManager? LiveGameManager => GameManager.Instance != null && GameManager.Instance.IsAlive ? GameManager.Instance : null;
 }

@@ -99,6 +99,19 @@ public sealed class CharacterHandleTests : IDisposable
         Assert.False(Active(bird));
     }
 
+    [Fact]
+    public void A_win_as_the_bird_stops_the_bird()
+    {
+        // the bird was asleep when the run started, so the run's own listeners do not include it
+        handle.SetBird();
+        scene.Step(10);
+        scene.Run.Victory();
+        Assert.False(bird.isPlaying);
+        Assert.True(bird.GetComponent<Animator>()!.GetBool("celebrate"));
+        scene.Step(30);
+        Assert.Equal(0, bird.velocity.X, 3);
+    }
+
     [Theory]
     [InlineData(PLAYER_TYPE.BIRD)]
     [InlineData(PLAYER_TYPE.GROUNDED)]
