@@ -20,7 +20,7 @@ static partial class AnimalPainter
         var idle = AnimalPose.Idle().Select(p => Paint(animal, p)).ToArray();
         b.Animation(atlas, AnimalArt.Idle(animal), 5, true, Pivot, idle);
         b.Animation(atlas, AnimalArt.Happy(animal), 12, true, Pivot, AnimalPose.Cheering().Select(p => Paint(animal, p)).ToArray());
-        b.Sprite(atlas, AnimalArt.Portrait(animal), Paint(animal, new AnimalPose()), Pivot);
+        b.Sprite(atlas, AnimalArt.Portrait(animal), idle[0], Pivot);
     }
 
     public static Picture Paint(AnimalName.Animal animal, AnimalPose pose)

@@ -15,7 +15,8 @@ sealed record AnimalPose
     {
         for (int i = 0; i < 4; i++)
         {
-            float breath = (MathF.Sin(i / 4f * MathF.Tau) + 1) / 2;
+            // the first frame is the animal at rest, which is also its portrait
+            float breath = (1 - MathF.Cos(i / 4f * MathF.Tau)) / 2;
             yield return new AnimalPose { SquashY = 1 - breath * 0.035f, Blink = i == 3 };
         }
     }
