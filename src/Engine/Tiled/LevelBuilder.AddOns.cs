@@ -14,15 +14,16 @@ public sealed partial class LevelBuilder
         {
             // a class's own setting of the same name wins
             if (own.ContainsKey(addOn.Key) || !o.Properties.Has(addOn.Key)) continue;
+            var fields = new List<(FieldInfo, object?)>();
+            chosen.Add((addOn, fields));
+            // refused once; its other settings are then not reported again
             if (addOn.NotOn.TryGetValue(cls.Name, out var reason))
             {
                 Error(where, $"property \"{addOn.Key}\" cannot be used on a {cls.Name}: {reason}");
                 continue;
             }
-            var fields = new List<(FieldInfo, object?)>();
             plan.AddOns.Add((addOn, fields));
             plan.ComponentTypes.Add(addOn.ComponentType);
-            chosen.Add((addOn, fields));
         }
         return chosen;
     }
@@ -31,6 +32,7 @@ public sealed partial class LevelBuilder
     {
         foreach (var (addOn, fields) in present)
         {
+            if (addOn.Properties.Contains(p.Name) && !plan.AddOns.Any(a => a.AddOn == addOn)) return true;
             if (addOn.Links.TryGetValue(p.Name, out var shapes))
             {
                 if (p.Kind != PropertyKind.Object || p.Value is not int id)
