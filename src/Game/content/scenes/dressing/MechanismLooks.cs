@@ -62,6 +62,16 @@ static class MechanismLooks
         var look = o.AddChild("look", new Vector3(0, size.Y / 2, 0));
         look.Transform.LocalScale = new Vector3(size.X / sprite.WorldSize.X, 1, 1);
         look.AddComponent<SpriteRenderer>(s => { s.Sprite = sprite; s.SortingLayer = 2; });
+        // a wheel under every two units or so, each round whatever the cart's length
+        var wheel = art.Get("cart_wheel");
+        int wheels = Math.Max(2, (int)MathF.Round(size.X / 2));
+        float span = size.X - 1.5f;
+        for (int i = 0; i < wheels; i++)
+        {
+            float x = -span / 2 + span * i / (wheels - 1);
+            var w = o.AddChild("wheel", new Vector3(x, size.Y / 2 - 0.58f, 0));
+            w.AddComponent<SpriteRenderer>(s => { s.Sprite = wheel; s.SortingLayer = 2; });
+        }
     }
 
     /// <summary>A picture on the object's centre, stretched to <paramref name="size"/> when given.</summary>
