@@ -14,12 +14,15 @@ namespace ParasolRun.Game.Content.Scenes;
 /// </summary>
 static class MechanismLooks
 {
-    /// <summary>Ground that a key turns or a trigger drops: it gets a picture of its own, not the ground's edges.</summary>
-    public static bool DressedApart(SceneObject ground)
+    /// <summary>What a key turns or a trigger drops: such ground gets a picture of its own, not the ground's edges.</summary>
+    public static HashSet<SceneObject> DressedApart(LevelInfo level)
     {
-        var root = ground.Transform.Root.Object;
-        return root.GetComponentsInChildren<RotateTrapWithKey>(true).Any(k => k.rotateObj?.Object == ground)
-            || root.GetComponentsInChildren<TriggerObstacles>(true).Any(t => t.target == ground);
+        var apart = new HashSet<SceneObject>();
+        foreach (var key in level.Object.GetComponentsInChildren<RotateTrapWithKey>(true))
+            if (key.rotateObj != null) apart.Add(key.rotateObj.Object);
+        foreach (var trigger in level.Object.GetComponentsInChildren<TriggerObstacles>(true))
+            if (trigger.target != null) apart.Add(trigger.target);
+        return apart;
     }
 
     public static void Dress(LevelInfo level, GameArt art, GameSounds? sounds)
