@@ -21,14 +21,27 @@ public sealed class Canvas : Component
 
     protected internal override void OnUpdate() => UIPointer.Of(Runtime).Process();
 
-    internal void DrawTree(IDrawSurface surface) => DrawNode(Object, surface, new UIFeel(Vector2.Zero, 1f));
+    // the keys reach the UI after every component's own update has seen them, whatever the
+    // order of objects: Space that starts a run from a menu is then never also its first jump
+    protected internal override void OnLateUpdate() => UIFocus.Of(Runtime).Process();
 
-    static void DrawNode(SceneObject obj, IDrawSurface surface, UIFeel feel)
+    internal void DrawTree(IDrawSurface surface)
+    {
+        var focus = UIFocus.Of(Runtime);
+        var ring = new FocusRing(focus.Focused, focus.Style, Runtime.Time.UnscaledTime);
+        DrawNode(Object, surface, new UIFeel(Vector2.Zero, 1f), ring);
+    }
+
+    static void DrawNode(SceneObject obj, IDrawSurface surface, UIFeel feel, FocusRing ring)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         bool clipped = false;
         // the button's look applies to its own image too, whatever the component order
-        if (obj.GetComponent<Button>() is { Enabled: true } button) feel = button.Feel(feel);
+        if (obj.GetComponent<Button>() is { Enabled: true } button)
+        {
+            feel = button.Feel(feel, button == ring.Button);
+            if (button == ring.Button) ring.Draw(surface, feel);
+        }
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -47,8 +60,19 @@ public sealed class Canvas : Component
         }
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
-            if (!IsOtherCanvas(children[i].Object)) DrawNode(children[i].Object, surface, feel);
+            if (!IsOtherCanvas(children[i].Object)) DrawNode(children[i].Object, surface, feel, ring);
         if (clipped) surface.PopClip();
+    }
+
+    /// <summary>Every button in view, in drawing order: drawn, and not covered at its centre by a panel or another button.</summary>
+    public static List<Button> VisibleButtons(Runtime runtime)
+    {
+        var list = new List<Button>();
+        foreach (var canvas in Graphics.Of(runtime).Canvases)
+            canvas.Walk(c => { if (c is Button { Layout: { } lr } b && lr.ScreenRect.Width > 0 && lr.ScreenRect.Height > 0) list.Add(b); });
+        var pointer = UIPointer.Of(runtime);
+        list.RemoveAll(b => pointer.TopAt(b.Layout!.ScreenRect.Center) != b);
+        return list;
     }
 
     /// <summary>Visits the tree in drawing order (the pointer's hit test walks it the same way).</summary>

@@ -20,12 +20,14 @@ static class HomeScreenBuilder
 
         var play = ui.TextButton(screen, "playBtn", "PLAY", Anchors.Center, new Vector2(0, -10), new Vector2(340, 110), MenuLook.Button);
         play.Clicked += home.Play;
+        screen.AddComponent<FocusScope>(f => f.DefaultFocus = play);
         home.playLevelText = ui.Label(screen, "playLevel", "", MenuLook.CaptionSize,
             Color.White, Anchors.Center, new Vector2(0, 62), new Vector2(300, 26), shadow: true);
 
         LevelRow(ui, screen, home, levelCount);
         home.starsText = Balance(ui, screen, "stars", "icon_star", MenuLook.Star, Anchors.BottomLeft, new Vector2(28, -24));
         home.livesText = Balance(ui, screen, "lives", "icon_heart", MenuLook.Heart, Anchors.BottomRight, new Vector2(-28, -24));
+        GiftVideoBuilder.Build(ui, screen, Anchors.TopRight, new Vector2(-28, 28));
         ui.Label(screen, "keys", "Space jump   S drop   D boost   Esc pause", MenuLook.CaptionSize, Color.White.WithAlpha(0.9f),
             Anchors.Bottom, new Vector2(0, -36), new Vector2(760, 26), shadow: true);
 
@@ -36,6 +38,7 @@ static class HomeScreenBuilder
         }
         RunPanelsBuilder.Loading(ui, canvas, wakesItself: true);
         runtime.Add(menuObject);
+        UIFocus.Of(runtime).Style = MenuLook.Focus;
         runtime.Add(canvas);
         return home;
     }

@@ -22,7 +22,7 @@ static class LevelMenusBuilder
         var gui = CountersBuilder.Build(ui, canvas);
         var controls = ControlsBuilder.Build(ui, canvas, input, pause);
         var (startMenu, startButton) = StartScreenBuilder.Build(ui, canvas, levelTitle);
-        startButton.Clicked += menu.StartGame;
+        startButton.Clicked += menu.PressStart;
 
         menu.GUI = gui;
         menu.Controller = controls.Panel;
@@ -33,15 +33,18 @@ static class LevelMenusBuilder
         menu.Startmenu = startMenu;
         menu.startBtn = startButton.Object;
         menu.GamePause = RunPanelsBuilder.Pause(ui, canvas, menu);
-        menu.SaveMe = RunPanelsBuilder.SaveMe(ui, canvas);
-        menu.Gameover = RunPanelsBuilder.Gameover(ui, canvas, menu);
-        menu.VictoryUI = RunPanelsBuilder.Victory(ui, canvas, menu);
+        menu.SaveMe = SaveMeBuilder.Build(ui, canvas);
+        menu.Gameover = GameoverBuilder.Build(ui, canvas, menu);
+        var timer = new SceneObject("RunTimer").AddComponent<RunTimer>();
+        menu.VictoryUI = VictoryBuilder.Build(ui, canvas, menu, timer);
         menu.LoadingScreen = RunPanelsBuilder.Loading(ui, canvas, wakesItself: false);
 
         configure?.Invoke(menu);
         runtime.Add(menuObject);
+        UIFocus.Of(runtime).Style = MenuLook.Focus;
         runtime.Add(canvas);
         runtime.Add(pauseObject);
+        runtime.Add(timer.Object);
         return menu;
     }
 }
