@@ -25,6 +25,8 @@ static class ArtCatalog
         b => EffectPainter.Paint(b, LevelAtlas),
         b => CagePainter.Paint(b, AnimalArt.Atlas),
         .. AnimalName.All.Select(a => (Action<ArtBuilder>)(b => AnimalPainter.Paint(b, AnimalArt.Atlas, a))),
+        b => TrapPainter.Paint(b, LevelAtlas),
+        b => PowerUpPainter.Paint(b, LevelAtlas),
         b => UiPainter.Paint(b, UiAtlas),
         b => IconPainter.Paint(b, UiAtlas),
         BackgroundPainter.PaintSky,

@@ -39,6 +39,10 @@ public static class LevelClasses
         t.Add(AnimalClasses.HideAnimals());
         t.Add(AnimalClasses.PlatformGroup());
         t.Add(AnimalClasses.SpawnPoint());
+        t.Add((Solid("FacingPlatform", ShapeKinds.Rectangle) with { Configure = PlatformPathLink.Attach }).WithComponent<PlatformControllerNEW>());
+        t.Add(Trigger("ObstacleTrigger", ShapeKinds.Rectangle).WithComponent<TriggerObstacles>());
+        t.Add((Trigger("Key", ShapeKinds.Point) with { PointRadius = 0.45f }).WithComponent<RotateTrapWithKey>());
+        t.Add((Trigger("PowerUp", ShapeKinds.Point) with { PointRadius = 0.45f }).WithComponent<ItemGet>());
 
         t.Add(new TileClass("Ground", ColliderRole.Solid, Layer: GameLayers.Ground));
         t.Add(new TileClass("OneWay", ColliderRole.Solid, "Through", GameLayers.Ground));
@@ -49,6 +53,8 @@ public static class LevelClasses
         t.UseComponent<Checkpoint>("Checkpoint");
         t.UseComponent<FinishLevelTrigger>("Finish");
         t.UseComponent<BigStar>("BigStar");
+        t.UseComponent<ObstacleDamage>("Deadly");
+        LevelAddOns.AddTo(t);
         return t;
     }
 
