@@ -3,25 +3,19 @@ namespace ParasolRun.Game.Tests.EndToEnd;
 /// <summary>Level 6 played from the command line with its keyboard script: the bird's crossing and the rescues.</summary>
 public sealed class BirdLevelRunTests : IDisposable
 {
-    static readonly string LevelFile = Path.Combine(LevelLoader.LevelsFolder, "level6.tmj");
     readonly HeadlessRun run = new();
 
     public void Dispose() => run.Dispose();
 
-    // the campaign reaches level 6 only once every level before it exists; until then the file is played alone
-    static (string[] Args, int Level) Level6() =>
-        CampaignLevels.Files().Count >= 6 ? (["--level", "6"], 6) : (["--level-file", LevelFile], 1);
-
     [Fact]
     public void Level_six_is_won_with_the_keyboard_turning_into_the_bird_and_back_and_freeing_the_animals()
     {
-        var (level, number) = Level6();
-        var r = run.Run([.. level, "--input", HeadlessRun.Script("level6.txt"), "--frames", "3200"]);
+        var r = run.Run("--level", "6", "--input", HeadlessRun.Script("level6.txt"), "--frames", "3200");
         Assert.Equal(0, r.Exit);
         var t = r.Trace;
         Assert.DoesNotContain(t, f => f.state == "Dead");
         var won = t.First(f => f.state == "Success");
-        Assert.Equal(number, won.level);
+        Assert.Equal(6, won.level);
         Assert.Equal(3, won.bigStars);
         Assert.True(won.stars > t[0].stars + 30, $"only {won.stars - t[0].stars} stars picked up");
 
@@ -40,6 +34,6 @@ public sealed class BirdLevelRunTests : IDisposable
         Assert.Equal(6, run.Saved("TotalAnimal"));
         foreach (var name in new[] { "Bear", "Chicken", "Horse", "Elephant", "Rabbit" }) Assert.Equal(1, run.Saved(name));
         Assert.Equal(6, AnimalName.All.Sum(a => run.Saved(a.ToString()) ?? 0));
-        Assert.Equal(number, run.Saved("LevelReached"));
+        Assert.Equal(6, run.Saved("LevelReached"));
     }
 }

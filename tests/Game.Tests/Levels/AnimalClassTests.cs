@@ -40,6 +40,20 @@ public class AnimalClassTests
         Assert.NotNull(cage.GetComponent<Animator>());
     }
 
+    [Fact]
+    public void A_sound_the_level_names_for_a_cage_or_a_pickup_wins_over_the_usual_one()
+    {
+        var root = BuildWith(m =>
+        {
+            m.Add("Cage", 128, 160, point: true, name: "cage")["properties"] = new JsonArray(LevelMap.Property("rescueSound", "string", "jingle"));
+            m.Add("BirdPickup", 192, 160, point: true, name: "pickup")["properties"] = new JsonArray(LevelMap.Property("sound", "string", "unlock"));
+            m.Add("Cage", 256, 160, point: true, name: "plain");
+        });
+        Assert.Equal("jingle", Named(root, "cage").GetComponent<Animal>()!.rescueSound!.Name);
+        Assert.Equal("unlock", Named(root, "pickup").GetComponent<SetPlayerItem>()!.sound!.Name);
+        Assert.Equal("rescue", Named(root, "plain").GetComponent<Animal>()!.rescueSound!.Name);
+    }
+
     [Theory]
     [InlineData("BirdPickup", PLAYER_TYPE.BIRD)]
     [InlineData("RunnerPickup", PLAYER_TYPE.GROUNDED)]

@@ -111,8 +111,9 @@ public static class AnimalClasses
         var item = o.GetComponent<SetPlayerItem>();
         if (item == null) return;
         item.playerSet = playerSet;
-        item.sound = sounds.Get("switch");
-        item.fx = Puff;
+        // a sound or an effect the level file names wins
+        item.sound ??= sounds.Get("switch");
+        item.fx ??= Puff;
     }
 
     static readonly Template Puff = new("SwitchPuff", () =>

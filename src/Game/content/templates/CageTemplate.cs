@@ -38,8 +38,9 @@ public static class CageTemplate
         if (rescue == null) return;
         rescue.animalName = new AnimalName { animal = animal };
         rescue.animalAnim = inside;
-        rescue.rescueSound = sounds.Get("rescue");
-        rescue.soundBreakCage = sounds.Get("cage_break");
+        // a sound the level file names wins
+        rescue.rescueSound ??= sounds.Get("rescue");
+        rescue.soundBreakCage ??= sounds.Get("cage_break");
     }
 
     public static void DressBonus(SceneObject o)
@@ -48,7 +49,7 @@ public static class CageTemplate
         gift.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get(AnimalArt.BonusGift); s.SortingLayer = 3; });
         CageLook(o, BonusTint);
         var bonus = o.GetComponent<AnimalBonus>();
-        if (bonus != null) bonus.BrokenFx = OpenBonusCage();
+        if (bonus != null) bonus.BrokenFx ??= OpenBonusCage();
     }
 
     static readonly Color BonusTint = new(1f, 0.86f, 0.45f);
