@@ -3,12 +3,13 @@ using System.Numerics;
 namespace ParasolRun.Engine;
 
 /// <summary>
-/// Keyboard and gamepad focus for every screen, once per frame after the frame's updates. The topmost open
-/// <see cref="FocusScope"/> (the last drawn) takes the keys: Tab and Shift+Tab walk its buttons
-/// in order, the arrow keys (d-pad, left stick) move to the nearest button that way, Enter or
-/// Space (gamepad south) presses the focused one, Escape (gamepad east) goes back. In a frame in
-/// which a panel opens or closes the keys do nothing more, so the press that opened a panel does
-/// not also press one of its buttons, nor the press that closed one act on the panel under it. Moving the pointer over a button moves the focus there too.
+/// Keyboard and gamepad focus for every screen, once per frame after the frame's updates. The
+/// topmost open <see cref="FocusScope"/> (the last drawn) takes the keys: Tab and Shift+Tab walk
+/// its buttons in order, the arrow keys (d-pad, left stick) move to the nearest button that way,
+/// Enter or Space (gamepad south) presses the focused one, Escape (gamepad east) goes back. In a
+/// frame in which a panel opens or closes the keys do nothing more, so the press that opened a
+/// panel does not also press one of its buttons, nor the press that closed one act on the panel
+/// under it. Moving the pointer over a button moves the focus there too.
 /// </summary>
 public sealed class UIFocus
 {
