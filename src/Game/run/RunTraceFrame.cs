@@ -32,4 +32,7 @@ public sealed record RunTraceFrame
     public int? bigStars { get; init; }
     public int? energy { get; init; }
     public string? type { get; init; }
+    public string? tutorial { get; init; }
+    public float? alien { get; init; }
+    public int rockets { get; init; }
 }

@@ -46,6 +46,9 @@ public sealed class RunTraceWriter : IDisposable
         Whole("bigStars", f.bigStars);
         Whole("energy", f.energy);
         Text("type", f.type);
+        Text("tutorial", f.tutorial);
+        Number("alien", f.alien);
+        json.WriteNumber("rockets", f.rockets);
         json.WriteEndObject();
         json.Flush();
         output.Write(System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));

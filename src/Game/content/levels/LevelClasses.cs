@@ -32,6 +32,10 @@ public static class LevelClasses
         t.Add((Solid("Breakable", ShapeKinds.Rectangle) with { Tag = "Enemy", Layer = GameLayers.Enemy }).WithComponent<StaticObject>());
         t.Add((Solid("MovingPlatform", ShapeKinds.Rectangle) with { Configure = PlatformPathLink.Attach }).WithComponent<PlatformController>());
         t.Add(new ObjectClass(PlatformPathLink.PathClass, ShapeKinds.Polyline));
+        t.Add(Trigger("Tutorial", ShapeKinds.Rectangle).WithComponent<Tutorial>());
+        t.Add((Trigger("Alien", ShapeKinds.Point) with { Configure = AlienBody.Assemble }).WithComponent<EvilAlien>());
+        t.Add(Trigger("StopAlien", ShapeKinds.Rectangle, "StopAlien"));
+        t.Add(new ObjectClass("RocketBarrage", ShapeKinds.Point) { Configure = RocketLanes.Assemble }.WithComponent<RocketManager>());
 
         t.Add(new TileClass("Ground", ColliderRole.Solid, Layer: GameLayers.Ground));
         t.Add(new TileClass("OneWay", ColliderRole.Solid, "Through", GameLayers.Ground));
