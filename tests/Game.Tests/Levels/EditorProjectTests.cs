@@ -46,6 +46,7 @@ public class EditorProjectTests
                     var fallback = field!.GetValue(defaults);
                     if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) Assert.Equal(fallback, value.GetBoolean());
                     else if (m.GetProperty("type").GetString() == "object") Assert.True(fallback == null && value.GetInt32() == 0, $"{cls.Name}.{name} starts empty");
+                    else if (fallback is Enum choice) Assert.Equal(choice.ToString(), value.GetString());
                     else Assert.Equal(Convert.ToDouble(fallback), value.GetDouble(), 5);
                 }
             }
