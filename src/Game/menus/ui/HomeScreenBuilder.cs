@@ -20,6 +20,7 @@ static class HomeScreenBuilder
 
         var play = ui.TextButton(screen, "playBtn", "PLAY", Anchors.Center, new Vector2(0, -10), new Vector2(340, 110), MenuLook.Button);
         play.Clicked += home.Play;
+        screen.AddComponent<FocusScope>(f => f.DefaultFocus = play);
         home.playLevelText = ui.Label(screen, "playLevel", "", MenuLook.CaptionSize,
             Color.White, Anchors.Center, new Vector2(0, 62), new Vector2(300, 26), shadow: true);
 
@@ -36,6 +37,7 @@ static class HomeScreenBuilder
         }
         RunPanelsBuilder.Loading(ui, canvas, wakesItself: true);
         runtime.Add(menuObject);
+        UIFocus.Of(runtime).Style = MenuLook.Focus;
         runtime.Add(canvas);
         return home;
     }
