@@ -83,10 +83,12 @@ public sealed partial class EvilAlien : Component
         if (!isPlaying) return;
         var player = Steered;
         if (player == null) return;
-        // a boost shakes it off: it stays where it is while the runner pulls away
+        // a boost shakes it off: it stays where it is while the runner pulls away, and it is no
+        // longer close, so a warning that ends now brings no attack
         if (player.isBoostSpeed)
         {
             offset = 0;
+            isReadyAttack = false;
             return;
         }
         float range = MathF.Max(0, followDistance - closeDistance);
