@@ -11,9 +11,20 @@ public sealed class RunTrace : IDisposable
 {
     readonly RunTraceWriter writer;
 
-    public RunTrace(TextWriter output) => writer = new RunTraceWriter(output);
+    public RunTrace(TextWriter output, bool withButtons = false)
+    {
+        writer = new RunTraceWriter(output);
+        this.withButtons = withButtons;
+    }
 
-    public void Capture(Runtime runtime) => writer.Write(Sample(runtime));
+    readonly bool withButtons;
+
+    public void Capture(Runtime runtime)
+    {
+        var frame = Sample(runtime) with { panel = RunTraceUi.Panel(), focus = RunTraceUi.Focus(runtime) };
+        if (withButtons) frame = frame with { buttons = RunTraceUi.Buttons(runtime) };
+        writer.Write(frame);
+    }
 
     public static RunTraceFrame Sample(Runtime runtime)
     {

@@ -32,6 +32,11 @@ public sealed record RunTraceFrame
     public int? bigStars { get; init; }
     public int? energy { get; init; }
     public string? type { get; init; }
+    public string? panel { get; init; }
+    public string? focus { get; init; }
+
+    /// <summary>The visible buttons, listed only when the trace asks for the UI; null otherwise.</summary>
+    public IReadOnlyList<TraceButton>? buttons { get; init; }
     public string? tutorial { get; init; }
     public float? alien { get; init; }
     public int rockets { get; init; }

@@ -100,15 +100,26 @@ public class FocusTests
     }
 
     [Fact]
-    public void A_default_shown_later_takes_the_focus_when_it_appears()
+    public void A_default_shown_later_takes_the_focus_when_it_appears_unless_the_player_moved_it()
     {
-        var p = new Panel(new ScriptedInput());
+        // until the default shows, nothing is focused and Enter presses nothing
+        var p = new Panel(Keys(Key.Enter));
         foreach (var b in p.Buttons.Values) b.Object.SetActive(false);
-        p.Rt.Run(3);
+        p.Buttons["A"].Object.SetActive(true);
+        p.Rt.Run(5);
         Assert.Null(p.FocusedName);
-        foreach (var b in p.Buttons.Values) b.Object.SetActive(true);
+        Assert.Empty(p.Log);
+        p.Buttons["B"].Object.SetActive(true);
         p.Rt.Run(1);
         Assert.Equal("B", p.FocusedName);
+
+        var moved = new Panel(Keys(Key.Down));
+        moved.Buttons["B"].Object.SetActive(false);
+        moved.Rt.Run(5);
+        Assert.Equal("A", moved.FocusedName); // a key with nothing focused takes the first button
+        moved.Buttons["B"].Object.SetActive(true);
+        moved.Rt.Run(1);
+        Assert.Equal("A", moved.FocusedName);
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public static class PlayingCampaignScene
         SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime));
 
         SceneBasics.AddSoundManager(runtime, GameSoundClips.LevelMusic);
+        SceneBasics.AddAdvertising(runtime);
 
         var levels = LevelCatalog.All;
         if (GlobalValue.levelPlaying >= 1 && GlobalValue.levelPlaying <= levels.Count)
