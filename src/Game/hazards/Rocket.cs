@@ -31,8 +31,8 @@ public sealed class Rocket : Component
     bool SeenByACamera()
     {
         var bounds = Bounds();
-        foreach (var camera in FindAll<Camera>())
-            if (camera.IsActiveAndEnabled && camera.View.VisibleWorld.Overlaps(bounds)) return true;
+        foreach (var camera in Graphics.Of(Runtime).Cameras)
+            if (camera.View.VisibleWorld.Overlaps(bounds)) return true;
         return false;
     }
 

@@ -60,7 +60,7 @@ public sealed class RocketLanes : Component
     // carried by the camera, they move with each of its steps, however many a frame has
     protected override void OnStart()
     {
-        var camera = MainCamera();
+        var camera = Graphics.Of(Runtime).MainCamera;
         if (camera == null)
         {
             Log.Warning($"RocketLanes on '{Object.Transform.Root.Object.Name}': the scene has no camera; the lanes stay at the barrage's point.");
@@ -75,12 +75,5 @@ public sealed class RocketLanes : Component
             if (i < spawns.Length && spawns[i] is { } s) s.LocalPosition = new Vector3(right - SpawnInset, y, 0);
             if (i < signs.Length && signs[i] is { } w) w.Transform.LocalPosition = new Vector3(right - SignInset, y, 0);
         }
-    }
-
-    Camera? MainCamera()
-    {
-        foreach (var c in FindAll<Camera>())
-            if (c.IsMain && c.IsActiveAndEnabled) return c;
-        return null;
     }
 }

@@ -17,6 +17,8 @@ public sealed class TutorialManager : Component
     public SceneObject? jumpBtn;
     public SceneObject? jumpDownBtn;
     public SceneObject? dashBtn;
+    /// <summary>Played as a card comes up.</summary>
+    public AudioClip? soundShow;
 
     protected override void OnCreated()
     {
@@ -35,6 +37,7 @@ public sealed class TutorialManager : Component
 
     public void ShowTut(Tutorial.Type type)
     {
+        if (type != Tutorial.Type.Finish) SoundManager.PlaySfx(soundShow);
         switch (type)
         {
             case Tutorial.Type.Simple:
