@@ -10,17 +10,16 @@ public sealed partial class EvilAlien
 
     IEnumerator<object?> GetCloseCo()
     {
-        getClose = false;
-        yield return null;
-        if (GlobalValue.CompleteTutorial == 1)
+        // not before the tutorial is completed: it holds back and looks again every frame
+        do
         {
-            getClose = true;
-            SoundManager.PlaySfx(soundShowup);
-            StartRoutine(AttackCo());
-            yield break;
+            getClose = false;
+            yield return null;
         }
-        // not before the tutorial is completed: look again next frame
-        StartRoutine(GetCloseCo());
+        while (GlobalValue.CompleteTutorial != 1);
+        getClose = true;
+        SoundManager.PlaySfx(soundShowup);
+        StartRoutine(AttackCo());
     }
 
     IEnumerator<object?> AttackCo()

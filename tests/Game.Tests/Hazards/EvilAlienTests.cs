@@ -130,6 +130,8 @@ public sealed class EvilAlienTests : IDisposable
         Assert.Equal(GameState.Dead, s.Run.State);
         // the death makes it close in and laugh
         Assert.True(a.IsTriumphant);
+        s.Step(30);
+        Assert.True(a.GetComponent<Animator>()!.IsInState(AlienBody.Laugh));
     }
 
     [Fact]
