@@ -75,6 +75,20 @@ public sealed class TutorialTests : IDisposable
         Assert.True(s.Player.Transform.Position.X > held + 0.5f, "the run goes on");
     }
 
+    [Theory]
+    [InlineData("Simple", "jumpBtn")]
+    [InlineData("Jumpdown", "jumpDownBtn")]
+    public void The_button_a_card_points_at_goes_on_with_the_pointer(string type, string button)
+    {
+        var s = Open(0, (type, 4));
+        s.Press(Key.Space);
+        Until(() => s.Player.moveSpeed == 0);
+        s.Click((SceneObject)typeof(TutorialManager).GetField(button)!.GetValue(Panels)!);
+        s.Frames(2);
+        Assert.False(AnyCard);
+        Assert.Equal(3f, s.Player.moveSpeed);
+    }
+
     [Fact]
     public void A_step_that_is_not_the_one_asked_for_keeps_the_runner_held()
     {
