@@ -30,6 +30,7 @@ static class AlienLook
         {
             var sign = alien.Warning.AddChild("look", Vector3.Zero);
             sign.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get("alien_warning"); s.SortingLayer = 9; });
+            sign.AddComponent<SignBeat>();
         }
         if (o.Transform.Find("Zap") is { } zap)
         {

@@ -16,7 +16,11 @@ static class RocketBarrageLook
         var manager = o.GetComponent<RocketManager>();
         if (manager == null) return;
         foreach (var sign in manager.Warning)
-            sign?.AddChild("look", Vector3.Zero).AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get("rocket_warning"); s.SortingLayer = Layer; });
+        {
+            var look = sign?.AddChild("look", Vector3.Zero);
+            look?.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get("rocket_warning"); s.SortingLayer = Layer; });
+            look?.AddComponent<SignBeat>();
+        }
         manager.Rocket = Rocket(art, sounds);
         manager.soundWarning = sounds?.Get("rocket_warning");
         manager.soundFire = sounds?.Get("rocket_fire");
