@@ -13,10 +13,11 @@ static class TutorialPanelsBuilder
     /// <summary>One card's words and pictures.</summary>
     public sealed record Step(string Name, string Title, string Line, string Key, string Pad, string Icon, Color ButtonColor);
 
-    public static readonly Step Jump = new("tutJump", "Jump!", "Tap to hop over the spikes", "SPACE", "A", "icon_jump", MenuLook.Button);
-    public static readonly Step Glide = new("tutParasol", "Glide!", "Jump, then keep holding to open the parasol", "HOLD SPACE", "HOLD A", "icon_parasol", MenuLook.Button);
-    public static readonly Step Drop = new("tutJumpDown", "Drop down!", "Drop through the planks under you", "S", "DOWN", "icon_drop", MenuLook.ButtonAlt);
-    public static readonly Step Dash = new("tutDash", "Boost!", "The energy bar is full: dash ahead", "D", "RB", "icon_boost", MenuLook.ButtonWarm);
+    // the key is the one the on-screen button's hint names, when it has one
+    public static readonly Step Jump = new("tutJump", "Jump!", "Tap to hop over the spikes", "{0}", "A", "icon_jump", MenuLook.Button);
+    public static readonly Step Glide = new("tutParasol", "Glide!", "Jump, then keep holding to open the parasol", "HOLD {0}", "HOLD A", "icon_parasol", MenuLook.Button);
+    public static readonly Step Drop = new("tutJumpDown", "Drop down!", "Drop through the planks under you", "{0}", "DOWN", "icon_drop", MenuLook.ButtonAlt);
+    public static readonly Step Dash = new("tutDash", "Boost!", "The energy bar is full: dash ahead", "{0}", "RB", "icon_boost", MenuLook.ButtonWarm);
 
     public static TutorialManager Build(UiBuilder ui, SceneObject canvas, ControlsBuilder.Controls controls)
     {
@@ -49,7 +50,8 @@ static class TutorialPanelsBuilder
 
         // key, gamepad button and on-screen button side by side, with "or" between them
         var row = ui.Element(card, "row", Anchors.Bottom, new Vector2(0, -22), new Vector2(600, 84));
-        Cap(ui, row, "key", "ui_keycap", step.Key, new Vector2(-170, 0), new Vector2(step.Key.Length > 3 ? 190 : 110, 72), MenuLook.Ink);
+        string key = string.Format(System.Globalization.CultureInfo.InvariantCulture, step.Key, KeyOf(button));
+        Cap(ui, row, "key", "ui_keycap", key, new Vector2(-170, 0), new Vector2(key.Length > 3 ? 190 : 110, 72), MenuLook.Ink);
         ui.Label(row, "or1", "or", MenuLook.CaptionSize, MenuLook.Ink.WithAlpha(0.7f), Anchors.Center, new Vector2(-40, 0), new Vector2(40, 30));
         Cap(ui, row, "pad", "ui_padbutton", step.Pad, new Vector2(42, 0), new Vector2(step.Pad.Length > 2 ? 120 : 72, 72), Color.White);
         ui.Label(row, "or2", "or", MenuLook.CaptionSize, MenuLook.Ink.WithAlpha(0.7f), Anchors.Center, new Vector2(130, 0), new Vector2(40, 30));
@@ -64,6 +66,10 @@ static class TutorialPanelsBuilder
         ring.AddComponent<TutorialPointer>(p => { p.target = button.GetComponent<LayoutRect>(); p.ring = ringImage; });
         return panel;
     }
+
+    /// <summary>The key the button's hint shows under it.</summary>
+    static string KeyOf(Button button) =>
+        button.Object.FindChild("hint")?.GetComponent<Text>()?.Content is { Length: > 0 } hint ? hint : "?";
 
     /// <summary>A key cap or pad button picture with its label on it.</summary>
     static void Cap(UiBuilder ui, SceneObject row, string name, string sprite, string label, Vector2 at, Vector2 size, Color ink)
