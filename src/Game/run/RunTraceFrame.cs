@@ -37,6 +37,9 @@ public sealed record RunTraceFrame
 
     /// <summary>The visible buttons, listed only when the trace asks for the UI; null otherwise.</summary>
     public IReadOnlyList<TraceButton>? buttons { get; init; }
+
+    /// <summary>Animals freed in this run.</summary>
+    public int? animals { get; init; }
     public string? tutorial { get; init; }
     public float? alien { get; init; }
     public int rockets { get; init; }

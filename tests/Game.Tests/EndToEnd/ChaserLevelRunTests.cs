@@ -2,8 +2,8 @@ namespace ParasolRun.Game.Tests.EndToEnd;
 
 /// <summary>
 /// The alien chase and the rocket barrage, played from the command line with their keyboard
-/// scripts by a player past the tutorial. They are played by file, so they do not wait for the
-/// campaign levels before them.
+/// scripts by a player past the tutorial: the campaign's own runs start from a fresh install,
+/// where the alien only holds back and no rocket flies.
 /// </summary>
 public sealed class ChaserLevelRunTests : IDisposable
 {
