@@ -51,12 +51,12 @@ public sealed class ChaserLevelRunTests : IDisposable
     }
 
     [Fact]
-    public void On_a_fresh_install_the_alien_holds_seven_behind_and_never_attacks()
+    public void On_a_fresh_install_the_alien_holds_seven_behind_for_the_whole_level()
     {
-        // the same level without the tutorial done: no zap can reach, so running alone is safe until a hazard
-        var r = run.Run("--level-file", Level(7), "--input", run.File("go.txt", "10 tap Space\n"), "--frames", "200");
+        var r = run.Run("--level-file", Level(7), "--input", HeadlessRun.Script("level7.txt"), "--frames", "3000");
         var playing = r.Trace.Where(f => f.state == "Playing").ToList();
+        Assert.True(playing.Count > 2000, $"only {playing.Count} frames of play");
         Assert.All(playing.Skip(2), f => Assert.Equal(-7f, f.alien!.Value, 0.1f));
-        Assert.DoesNotContain(r.Trace, f => f.state == "Dead");
+        Assert.Contains(r.Trace, f => f.state == "Success");
     }
 }
