@@ -12,13 +12,13 @@ static class RunPanelsBuilder
     public static SceneObject Pause(UiBuilder ui, SceneObject canvas, MenuManager menu)
     {
         var panel = ui.Overlay(canvas, "GamePause");
-        var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(480, 460));
+        var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(480, 500));
         ui.Label(card, "title", "PAUSED", MenuLook.TitleSize, MenuLook.Title, Anchors.Top, new Vector2(0, 52), new Vector2(400, 64));
-        var resume = ui.TextButton(card, "resumeBtn", "RESUME", Anchors.Center, new Vector2(0, -10), new Vector2(300, 80), MenuLook.Button);
+        var resume = ui.TextButton(card, "resumeBtn", "RESUME", Anchors.Center, new Vector2(0, -14), new Vector2(300, 80), MenuLook.Button);
         resume.Clicked += menu.Pause;
         panel.AddComponent<FocusScope>(f => { f.DefaultFocus = resume; f.Back = menu.Pause; });
-        ui.TextButton(card, "restartBtn", "RESTART", Anchors.Center, new Vector2(0, 84), new Vector2(300, 80), MenuLook.ButtonAlt).Clicked += menu.RestartGame;
-        ui.TextButton(card, "homeBtn", "HOME", Anchors.Center, new Vector2(0, 178), new Vector2(300, 80), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
+        ui.TextButton(card, "restartBtn", "RESTART", Anchors.Center, new Vector2(0, 80), new Vector2(300, 80), MenuLook.ButtonAlt).Clicked += menu.RestartGame;
+        ui.TextButton(card, "homeBtn", "HOME", Anchors.Center, new Vector2(0, 174), new Vector2(300, 80), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
         return panel;
     }
 
