@@ -67,6 +67,8 @@ public sealed class WindowHost : IDisposable
         runtime.Input.Source = settings.WrapInput?.Invoke(input) ?? input;
         runtime.Draw = DrawCanvas;
         graphics.Debug.Enabled = settings.DebugOverlay;
+        surface.Font = SmoothFont.Load(Game.Content.Fonts.GameFonts.DisplayPath, out string? fontProblem);
+        if (fontProblem != null) runtime.Log.Warning($"Text uses the pixel font: {fontProblem}.");
         audio = RaylibAudio.Open(AudioMixer.Of(runtime), runtime.Log, settings.Mute);
         lastFocus = Raylib.IsWindowFocused();
     }
@@ -184,6 +186,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         audio?.Dispose();
+        surface.Font?.Dispose();
         textures.Dispose();
         Raylib.UnloadRenderTexture(canvas);
         Raylib.CloseWindow();
