@@ -27,6 +27,8 @@ public sealed class Level : Component
         star2?.SetActive(IsOpen && stars >= 2);
         star3?.SetActive(IsOpen && stars >= 3);
         imageLocked?.SetActive(!IsOpen);
+        // the lock takes the number's place
+        if (numberTxt != null && imageLocked != null) numberTxt.Enabled = IsOpen;
         starGroup?.SetActive(IsOpen);
         if (GetComponent<Button>() is { } button) button.Interactable = IsOpen;
         if (bestTimeTxt != null) bestTimeTxt.Content = IsOpen ? BestTimes.Format(BestTimes.Get(ID)) : "";

@@ -29,6 +29,12 @@ public sealed partial class MainMenu_StartMenu : Component
 
     public bool IsSettingsShowed => isSettingsShowed;
 
+    /// <summary>A panel covers the start menu (its keys are not the start menu's then).</summary>
+    public bool AnyPanelOpen => isSettingsShowed || IsOn(Shop) || IsOn(AnimalList) || IsOn(Worlds) || IsOn(creditpanel) || IsOn(Loading)
+        || FindFirst<ResetData>() is { IsAsking: true };
+
+    static bool IsOn(SceneObject? o) => o != null && o.IsLive && o.ActiveSelf;
+
     /// <summary>The load under way, if any; a second press while it runs is ignored.</summary>
     public SceneLoad? CurrentLoad { get; private set; }
 

@@ -3,7 +3,7 @@ using ParasolRun.Engine;
 
 namespace ParasolRun.Game.Content.Scenes;
 
-/// <summary>The simple front end: the title over the sky and a Play button that loads "Playing Campaign".</summary>
+/// <summary>The front end: start menu, world map, shop, collection, credits and settings.</summary>
 public static class HomeScene
 {
     public const string Name = "Home Scene";
@@ -15,6 +15,8 @@ public static class HomeScene
         SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime));
         SceneBasics.AddSoundManager(runtime, GameSoundClips.MenuMusic);
         SceneBasics.AddAdvertising(runtime);
-        HomeScreenBuilder.Build(runtime, SceneBasics.Ui(runtime), LevelCatalog.Count);
+        var sounds = SceneBasics.Sounds(runtime);
+        var clips = new HomeScreenBuilder.Sounds(sounds.Get(GameSoundClips.LevelMusic), sounds.Get("reward"));
+        HomeScreenBuilder.Build(runtime, SceneBasics.Ui(runtime), LevelCatalog.Count, clips, SocialLinks.Default);
     }
 }

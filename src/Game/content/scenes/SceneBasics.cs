@@ -17,7 +17,9 @@ static class SceneBasics
     public static void AddDefaults(Runtime runtime)
     {
         if (runtime.FindFirst<DefaultValue>() != null) return;
-        runtime.Add(new SceneObject("DefaultValue")).AddComponent<DefaultValue>();
+        var kept = runtime.Add(new SceneObject("DefaultValue"));
+        kept.AddComponent<DefaultValue>();
+        kept.AddComponent<AppliedSettings>();
     }
 
     public static Camera AddCamera(Runtime runtime, Vector3 position, float size = 5f)

@@ -37,6 +37,7 @@ static class LevelMenusBuilder
         menu.Gameover = GameoverBuilder.Build(ui, canvas, menu);
         var timer = new SceneObject("RunTimer").AddComponent<RunTimer>();
         menu.VictoryUI = VictoryBuilder.Build(ui, canvas, menu, timer);
+        ConfirmBuilder.DataReset(ui, canvas, menuObject, inLevel: true);
         menu.LoadingScreen = RunPanelsBuilder.Loading(ui, canvas, wakesItself: false);
 
         configure?.Invoke(menu);

@@ -144,4 +144,14 @@ sealed class UiBuilder
             Label(o, "hint", hint, MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, 26), new Vector2(diameter * 1.6f, 24), shadow: true);
         return button;
     }
+
+    /// <summary>A rounded progress bar (0 to 1) with a dark track; the pointer cannot move it.</summary>
+    public Slider Bar(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color fill)
+    {
+        var o = Element(parent, name, anchor, offset, size);
+        o.AddComponent<Image>(i => { i.Color = MenuLook.Pill; i.CornerRadius = size.Y / 2; });
+        var inner = Fill(o, "fill", 3);
+        var image = inner.AddComponent<Image>(i => { i.Color = fill; i.CornerRadius = (size.Y - 6) / 2; });
+        return o.AddComponent<Slider>(s => s.Fill = image);
+    }
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game;
+
+/// <summary>The settings card that slides in from the right of the start menu.</summary>
+static class SettingsBuilder
+{
+    const float RowHeight = 50, Width = 600;
+    static readonly string[] KeyNames = { "JUMP / GLIDE", "DROP", "BOOST", "PAUSE" };
+
+    public static Animator Build(UiBuilder ui, SceneObject canvas, MainMenu_StartMenu menu, SceneObject menuObject)
+    {
+        var root = ui.Fill(canvas, "Settings");
+        var animator = root.AddComponent<Animator>(a => a.Define("Show", AnimatorParameterKind.Bool));
+        var card = ui.Card(root, "SettingsCard", Anchors.Right, new Vector2(640, 10), new Vector2(Width, 690));
+        root.AddComponent<SettingsSlide>(s => { s.animator = animator; s.card = card.GetComponent<LayoutRect>(); });
+        var panel = card.AddComponent<SettingsPanel>();
+        ui.Label(card, "title", "SETTINGS", MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 30), new Vector2(500, 50));
+        ui.IconButton(card, "closeSettingsBtn", "icon_close", Anchors.TopRight, new Vector2(-26, 22), 56, MenuLook.ButtonWarm).Clicked += menu.Settings;
+
+        int row = 0;
+        panel.musicVolume = VolumeRow(ui, card, row++, "MUSIC", "musicVolume");
+        panel.soundVolume = VolumeRow(ui, card, row++, "SOUND", "soundVolume");
+        panel.fullscreenTxt = ToggleRow(ui, card, row++, "FULLSCREEN", "fullscreenBtn", panel.ToggleFullscreen);
+        panel.scaleTxt = ToggleRow(ui, card, row++, "SCALING", "scaleBtn", panel.ToggleScale);
+        panel.focusTxt = ToggleRow(ui, card, row++, "PAUSE WHEN AWAY", "focusBtn", panel.ToggleFocusPause);
+        panel.glideTxt = ToggleRow(ui, card, row++, "GLIDE", "glideBtn", panel.ToggleGlide);
+        panel.speedTxt = SpeedRow(ui, card, row++, panel);
+        var keys = new Text[GameSettings.Rebindable.Length];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var action = GameSettings.Rebindable[i];
+            keys[i] = ToggleRow(ui, card, row++, KeyNames[i], "key" + action + "Btn", () => panel.Listen(action));
+        }
+        panel.keyTxt = keys;
+
+        var reset = ConfirmBuilder.DataReset(ui, canvas, menuObject, inLevel: false);
+        ui.TextButton(card, "resetBtn", "DELETE PROGRESS", Anchors.Bottom, new Vector2(0, -22), new Vector2(300, 56), MenuLook.ButtonWarm).Clicked += reset.Ask;
+        return animator;
+    }
+
+    static Vector2 RowAt(int row) => new(0, 92 + row * RowHeight);
+
+    static SceneObject Row(UiBuilder ui, SceneObject card, int row, string label)
+    {
+        var o = ui.Element(card, "row" + row, Anchors.Top, RowAt(row), new Vector2(Width - 70, RowHeight - 6));
+        ui.Label(o, "label", label, MenuLook.CaptionSize + 2, MenuLook.Ink, Anchors.Left, Vector2.Zero, new Vector2(250, 40), TextAlign.Left);
+        return o;
+    }
+
+    static Slider VolumeRow(UiBuilder ui, SceneObject card, int row, string label, string name)
+    {
+        var o = Row(ui, card, row, label);
+        var slider = ui.Bar(o, name, Anchors.Right, Vector2.Zero, new Vector2(270, 26), MenuLook.Button);
+        slider.Interactable = true;
+        return slider;
+    }
+
+    static Text ToggleRow(UiBuilder ui, SceneObject card, int row, string label, string name, Action press)
+    {
+        var o = Row(ui, card, row, label);
+        var b = ui.TextButton(o, name, "", Anchors.Right, Vector2.Zero, new Vector2(190, 42), MenuLook.ButtonAlt);
+        b.Clicked += press;
+        return b.Object.Transform.Find("caption")!.Object.GetComponent<Text>()!;
+    }
+
+    static Text SpeedRow(UiBuilder ui, SceneObject card, int row, SettingsPanel panel)
+    {
+        var o = Row(ui, card, row, "GAME SPEED");
+        ui.TextButton(o, "slowerBtn", "-", Anchors.Right, new Vector2(-140, 0), new Vector2(50, 42), MenuLook.ButtonAlt).Clicked += panel.Slower;
+        var value = ui.Label(o, "speed", "", MenuLook.CaptionSize + 2, MenuLook.Ink, Anchors.Right, new Vector2(-60, 0), new Vector2(80, 40));
+        ui.TextButton(o, "fasterBtn", "+", Anchors.Right, Vector2.Zero, new Vector2(50, 42), MenuLook.ButtonAlt).Clicked += panel.Faster;
+        return value;
+    }
+}

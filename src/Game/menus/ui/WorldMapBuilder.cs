@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Numerics;
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game;
+
+/// <summary>
+/// The world map: one page per world of eight levels, paged left and right with a dot per page,
+/// each level a <see cref="Level"/> button with its lock, big stars and best time.
+/// </summary>
+static class WorldMapBuilder
+{
+    public const int LevelsPerWorld = 8;
+    const float PageWidth = Canvas.Width, PageHeight = 470;
+
+    /// <summary>The world a campaign level belongs to: eight levels a world, from 1.</summary>
+    public static int WorldOf(int level) => (level - 1) / LevelsPerWorld + 1;
+
+    public static int WorldCount(int levelCount) => Math.Max(1, (levelCount + LevelsPerWorld - 1) / LevelsPerWorld);
+
+    public static MapControllerUI Build(UiBuilder ui, SceneObject canvas, int levelCount, AudioClip? music)
+    {
+        var panel = ui.Overlay(canvas, "Worlds", MenuLook.Shade.WithAlpha(0.55f));
+        int pages = WorldCount(levelCount);
+        var map = panel.AddComponent<MapControllerUI>(m => { m.howManyBlocks = pages; m.step = PageWidth; m.music = music; });
+
+        ui.Label(panel, "title", "WORLD MAP", MenuLook.TitleSize, Color.White, Anchors.Top, new Vector2(0, 28), new Vector2(700, 70), shadow: true);
+        var view = ui.Element(panel, "view", Anchors.Center, new Vector2(0, 16), new Vector2(PageWidth, PageHeight));
+        view.AddComponent<RectMask>();
+        var strip = ui.Element(view, "BlockLevel", Anchors.Left, Vector2.Zero, new Vector2(PageWidth * pages, PageHeight));
+        map.BlockLevel = strip.GetComponent<LayoutRect>();
+        for (int w = 1; w <= pages; w++) Page(ui, strip, w, levelCount);
+
+        var dots = ui.Element(panel, "dots", Anchors.Bottom, new Vector2(0, -40), new Vector2(pages * 56, 44));
+        map.Dots = Enumerable.Range(0, pages).Select(i =>
+            ui.Picture(dots, "dot" + (i + 1).ToString(CultureInfo.InvariantCulture), "", Color.White, Anchors.Left, new Vector2(i * 56 + 28 - 19, 0), new Vector2(28, 28))).ToArray();
+        foreach (var dot in map.Dots) dot.CornerRadius = 19;
+
+        ui.IconButton(panel, "preBtn", "icon_left", Anchors.Left, new Vector2(20, 16), 84, MenuLook.ButtonAlt).Clicked += map.Pre;
+        ui.IconButton(panel, "nextBtn", "icon_right", Anchors.Right, new Vector2(-20, 16), 84, MenuLook.ButtonAlt).Clicked += map.Next;
+        ui.IconButton(panel, "closeMapBtn", "icon_close", Anchors.TopRight, new Vector2(-24, 22), 72, MenuLook.ButtonWarm).Clicked += map.Close;
+        ui.TextButton(panel, "unlockAllBtn", "UNLOCK ALL", Anchors.BottomLeft, new Vector2(24, -26), new Vector2(210, 56), MenuLook.ButtonWarm).Clicked += map.UnlockAllLevels;
+        return map;
+    }
+
+    static void Page(UiBuilder ui, SceneObject strip, int world, int levelCount)
+    {
+        var page = ui.Element(strip, "World" + world.ToString(CultureInfo.InvariantCulture), Anchors.Left,
+            new Vector2((world - 1) * PageWidth, 0), new Vector2(PageWidth, PageHeight));
+        var card = ui.Card(page, "card", Anchors.Center, Vector2.Zero, new Vector2(1000, PageHeight - 10));
+        ui.Label(card, "name", "WORLD " + world.ToString(CultureInfo.InvariantCulture) + "  ·  " + WorldNames.Of(world),
+            MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 34), new Vector2(900, 52));
+        int first = (world - 1) * LevelsPerWorld + 1;
+        for (int i = 0; i < LevelsPerWorld && first + i <= levelCount; i++)
+        {
+            int column = i % 4, row = i / 4;
+            LevelButton(ui, card, first + i, new Vector2((column - 1.5f) * 210, 10 + (row - 0.5f) * 172));
+        }
+    }
+
+    static void LevelButton(UiBuilder ui, SceneObject card, int id, Vector2 at)
+    {
+        string n = id.ToString(CultureInfo.InvariantCulture);
+        var button = ui.TextButton(card, "level" + n, "", Anchors.Center, at, new Vector2(132, 112), MenuLook.ButtonAlt);
+        var o = button.Object;
+        var number = ui.Label(o, "number", n, MenuLook.HeadingSize + 4, Color.White, Anchors.Center, new Vector2(0, -4), new Vector2(120, 60), shadow: true);
+        var locked = ui.Picture(o, "locked", "icon_lock", Color.White.WithAlpha(0.85f), Anchors.Center, new Vector2(0, -2), new Vector2(60, 60)).Object;
+        var stars = ui.Element(o, "stars", Anchors.Bottom, new Vector2(0, 26), new Vector2(120, 36));
+        for (int s = 0; s < 3; s++)
+            ui.Picture(stars, "slot" + s, "icon_star", MenuLook.Star, Anchors.Center, new Vector2((s - 1) * 36, s == 1 ? -6 : 0), new Vector2(34, 34)).Color = new Color(0.2f, 0.15f, 0.3f, 0.45f);
+        var lit = new SceneObject[3];
+        for (int s = 0; s < 3; s++)
+            lit[s] = ui.Picture(stars, "star" + (s + 1), "icon_star", MenuLook.Star, Anchors.Center, new Vector2((s - 1) * 36, s == 1 ? -6 : 0), new Vector2(34, 34)).Object;
+        var best = ui.Label(o, "bestTime", "", MenuLook.CaptionSize, MenuLook.Ink, Anchors.Bottom, new Vector2(0, 58), new Vector2(160, 24));
+        var level = o.AddComponent<Level>(l =>
+        {
+            l.ID = id;
+            l.numberTxt = number;
+            l.imageLocked = locked;
+            l.starGroup = stars;
+            (l.star1, l.star2, l.star3) = (lit[0], lit[1], lit[2]);
+            l.bestTimeTxt = best;
+        });
+        button.Clicked += level.Play;
+    }
+}
