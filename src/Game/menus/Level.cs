@@ -18,7 +18,8 @@ public sealed class Level : Component
 
     public bool IsOpen { get; private set; }
 
-    protected override void OnStart()
+    // decided as the front end loads, so a map opened later never shows a stale look for a frame
+    protected override void OnCreated()
     {
         if (numberTxt != null) numberTxt.Content = ID.ToString(CultureInfo.InvariantCulture);
         IsOpen = isUnlock || GlobalValue.LevelPass + 1 >= ID;

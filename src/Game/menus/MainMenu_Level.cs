@@ -14,7 +14,8 @@ public sealed class MainMenu_Level : Component
 
     public bool IsOpen { get; private set; }
 
-    protected override void OnStart()
+    // decided as the scene loads, so a page opened later never shows a stale lock for a frame
+    protected override void OnCreated()
     {
         var store = GlobalValue.Store;
         IsOpen = levelNumber <= store.GetInt(worldNumber.ToString(CultureInfo.InvariantCulture), 1)

@@ -8,7 +8,8 @@ public sealed class MainMenu_World : Component
     public int worldNumber = 1;
     public SceneObject? Locked;
 
-    protected override void OnStart()
+    // decided as the scene loads, so a page opened later never shows a stale lock for a frame
+    protected override void OnCreated()
     {
         int reached = GlobalValue.Store.GetInt(GlobalValue.WorldReached, 1);
         if (worldNumber > reached)

@@ -43,6 +43,12 @@ public sealed class SettingsPanel : Component
     public void ToggleScale() { GameSettings.WholeScale = !GameSettings.WholeScale; Clicked(); }
     public void ToggleFocusPause() { GameSettings.PauseOnFocusLoss = !GameSettings.PauseOnFocusLoss; Clicked(); }
     public void ToggleGlide() { GameSettings.ToggleGlide = !GameSettings.ToggleGlide; Clicked(); }
+    public void Nudge(Slider slider, float by)
+    {
+        slider.Value = MathF.Round((slider.Value + by) * 10) / 10;
+        SoundManager.Click();
+    }
+
     public void Slower() { GameSettings.GameSpeed -= 10; Clicked(); }
     public void Faster() { GameSettings.GameSpeed += 10; Clicked(); }
 

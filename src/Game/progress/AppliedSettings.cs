@@ -29,6 +29,7 @@ public sealed class AppliedSettings : Component
 
     public void Apply()
     {
+        if (!IsAlive) return;
         var mixer = AudioMixer.Of(Runtime);
         mixer.MusicGain = GameSettings.MusicVolume / 100f;
         mixer.EffectsGain = GameSettings.SoundVolume / 100f;
@@ -36,6 +37,7 @@ public sealed class AppliedSettings : Component
         window.WantsFullscreen = GameSettings.Fullscreen;
         window.WantsWholeScale = GameSettings.WholeScale;
         window.PauseOnFocusLoss = GameSettings.PauseOnFocusLoss;
+        foreach (var action in GameSettings.Rebindable) Input.SetAlias(action, GameSettings.KeyFor(action));
         Time.SpeedFactor = IsLevelScene(Runtime.Scenes.ActiveName) ? GameSettings.GameSpeed / 100f : 1f;
     }
 }

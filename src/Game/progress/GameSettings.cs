@@ -74,6 +74,13 @@ public static class GameSettings
         _ => key.ToString().ToUpperInvariant(),
     };
 
+    /// <summary>The live key of an action in running text ("or press Space").</summary>
+    public static string KeyName(Key action)
+    {
+        var key = KeyFor(action);
+        return key == action ? (action == Key.Space ? "Space" : KeyLabel(key)) : KeyLabel(key);
+    }
+
     /// <summary>The live key of an action as a prompt shows it.</summary>
     public static string Prompt(Key action) => KeyLabel(KeyFor(action));
 

@@ -12,7 +12,9 @@ static class ChooserBuilder
         var panel = ui.Fill(canvas, "StartMenu");
         ui.Label(panel, "title", "CHOOSE YOUR WAY", MenuLook.TitleSize + 10, Color.White, Anchors.Top, new Vector2(0, 90), new Vector2(1000, 80), shadow: true);
         var col = ui.Element(panel, "buttons", Anchors.Center, new Vector2(0, 40), new Vector2(360, 320));
-        ui.TextButton(col, "worldChooseBtn", "WORLDS", Anchors.Top, Vector2.Zero, new Vector2(340, 90), MenuLook.Button).Clicked += home.OpenWorldChoose;
+        var worlds = ui.TextButton(col, "worldChooseBtn", "WORLDS", Anchors.Top, Vector2.Zero, new Vector2(340, 90), MenuLook.Button);
+        worlds.Clicked += home.OpenWorldChoose;
+        panel.AddComponent<FocusScope>(f => { f.DefaultFocus = worlds; f.Back = backHome; });
         ui.TextButton(col, "characterBtn", "CHARACTER", Anchors.Center, new Vector2(0, 0), new Vector2(340, 90), MenuLook.ButtonAlt).Clicked += home.OpenCharacterChoose;
         ui.TextButton(col, "homeBtn", "HOME", Anchors.Bottom, Vector2.Zero, new Vector2(340, 90), MenuLook.ButtonWarm).Clicked += backHome;
         return panel;
@@ -34,6 +36,7 @@ static class ChooserBuilder
             b.Clicked += item.OpenWorld;
         }
         ui.TextButton(panel, "backBtn", "BACK", Anchors.Bottom, new Vector2(0, -50), new Vector2(240, 76), MenuLook.ButtonWarm).Clicked += home.OpenStartMenu;
+        panel.AddComponent<FocusScope>(f => f.Back = home.OpenStartMenu);
         return panel;
     }
 
@@ -61,6 +64,7 @@ static class ChooserBuilder
             }
         }
         ui.TextButton(panel, "backBtn", "BACK", Anchors.Bottom, new Vector2(0, -50), new Vector2(240, 76), MenuLook.ButtonWarm).Clicked += home.OpenWorldChoose;
+        panel.AddComponent<FocusScope>(f => f.Back = home.OpenWorldChoose);
         return (panel, pages);
     }
 
@@ -71,7 +75,9 @@ static class ChooserBuilder
         var card = ui.Card(panel, "card", Anchors.Center, new Vector2(0, 10), new Vector2(520, 400));
         ui.Picture(card, "hero", "hero_idle_0", Color.White, Anchors.Center, new Vector2(0, -20), new Vector2(220, 220));
         ui.Label(card, "hint", "Hats and glasses are in the shop", MenuLook.BodySize - 4, MenuLook.Ink, Anchors.Bottom, new Vector2(0, -40), new Vector2(480, 40));
-        ui.TextButton(panel, "backBtn", "BACK", Anchors.Bottom, new Vector2(0, -40), new Vector2(240, 76), MenuLook.ButtonWarm).Clicked += home.OpenStartMenu;
+        var back = ui.TextButton(panel, "backBtn", "BACK", Anchors.Bottom, new Vector2(0, -40), new Vector2(240, 76), MenuLook.ButtonWarm);
+        back.Clicked += home.OpenStartMenu;
+        panel.AddComponent<FocusScope>(f => { f.DefaultFocus = back; f.Back = home.OpenStartMenu; });
         return panel;
     }
 }

@@ -27,6 +27,8 @@ static class ConfirmBuilder
         var reset = owner.AddComponent<ResetData>(r => { r.confirmPanel = panel; r.pauseWhileAsking = inLevel; });
         yes.Clicked += reset.Reset;
         no.Clicked += reset.Cancel;
+        // the safe answer is where the focus starts, and Escape gives it too
+        panel.AddComponent<FocusScope>(f => { f.DefaultFocus = no; f.Back = reset.Cancel; });
         return reset;
     }
 }

@@ -23,7 +23,9 @@ static class CreditsBuilder
         ui.Label(card, "title", "CREDITS", MenuLook.TitleSize, MenuLook.Title, Anchors.Top, new Vector2(0, 50), new Vector2(700, 66));
         for (int i = 0; i < Lines.Length; i++)
             ui.Label(card, "line" + i, Lines[i], MenuLook.BodySize, MenuLook.Ink, Anchors.Top, new Vector2(0, 140 + i * 50), new Vector2(780, 40));
-        ui.TextButton(card, "closeCreditsBtn", "BACK", Anchors.Bottom, new Vector2(0, -40), new Vector2(240, 76), MenuLook.Button).Clicked += () => menu.opencreditpanel(false);
+        var back = ui.TextButton(card, "closeCreditsBtn", "BACK", Anchors.Bottom, new Vector2(0, -40), new Vector2(240, 76), MenuLook.Button);
+        back.Clicked += () => menu.opencreditpanel(false);
+        panel.AddComponent<FocusScope>(f => { f.DefaultFocus = back; f.Back = () => menu.opencreditpanel(false); });
         return panel;
     }
 }

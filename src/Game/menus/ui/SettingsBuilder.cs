@@ -6,7 +6,7 @@ namespace ParasolRun.Game;
 /// <summary>The settings card that slides in from the right of the start menu.</summary>
 static class SettingsBuilder
 {
-    const float RowHeight = 50, Width = 600;
+    const float RowHeight = 46, Width = 600;
     static readonly string[] KeyNames = { "JUMP / GLIDE", "DROP", "BOOST", "PAUSE" };
 
     public static Animator Build(UiBuilder ui, SceneObject canvas, MainMenu_StartMenu menu, SceneObject menuObject)
@@ -17,11 +17,13 @@ static class SettingsBuilder
         root.AddComponent<SettingsSlide>(s => { s.animator = animator; s.card = card.GetComponent<LayoutRect>(); });
         var panel = card.AddComponent<SettingsPanel>();
         ui.Label(card, "title", "SETTINGS", MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 30), new Vector2(500, 50));
-        ui.IconButton(card, "closeSettingsBtn", "icon_close", Anchors.TopRight, new Vector2(-26, 22), 56, MenuLook.ButtonWarm).Clicked += menu.Settings;
+        var close = ui.IconButton(card, "closeSettingsBtn", "icon_close", Anchors.TopRight, new Vector2(-26, 22), 56, MenuLook.ButtonWarm);
+        close.Clicked += menu.Settings;
+        card.AddComponent<FocusScope>(f => { f.DefaultFocus = close; f.Back = () => { if (panel.listening == null) menu.Settings(); }; });
 
         int row = 0;
-        panel.musicVolume = VolumeRow(ui, card, row++, "MUSIC", "musicVolume");
-        panel.soundVolume = VolumeRow(ui, card, row++, "SOUND", "soundVolume");
+        panel.musicVolume = VolumeRow(ui, card, row++, "MUSIC", "musicVolume", panel);
+        panel.soundVolume = VolumeRow(ui, card, row++, "SOUND", "soundVolume", panel);
         panel.fullscreenTxt = ToggleRow(ui, card, row++, "FULLSCREEN", "fullscreenBtn", panel.ToggleFullscreen);
         panel.scaleTxt = ToggleRow(ui, card, row++, "SCALING", "scaleBtn", panel.ToggleScale);
         panel.focusTxt = ToggleRow(ui, card, row++, "PAUSE WHEN AWAY", "focusBtn", panel.ToggleFocusPause);
@@ -40,7 +42,7 @@ static class SettingsBuilder
         return animator;
     }
 
-    static Vector2 RowAt(int row) => new(0, 92 + row * RowHeight);
+    static Vector2 RowAt(int row) => new(0, 86 + row * RowHeight);
 
     static SceneObject Row(UiBuilder ui, SceneObject card, int row, string label)
     {
@@ -49,11 +51,14 @@ static class SettingsBuilder
         return o;
     }
 
-    static Slider VolumeRow(UiBuilder ui, SceneObject card, int row, string label, string name)
+    // the bar takes the pointer; the - and + beside it the keys and the gamepad
+    static Slider VolumeRow(UiBuilder ui, SceneObject card, int row, string label, string name, SettingsPanel panel)
     {
         var o = Row(ui, card, row, label);
-        var slider = ui.Bar(o, name, Anchors.Right, Vector2.Zero, new Vector2(270, 26), MenuLook.Button);
+        var slider = ui.Bar(o, name, Anchors.Right, new Vector2(-58, 0), new Vector2(200, 26), MenuLook.Button);
         slider.Interactable = true;
+        ui.TextButton(o, name + "Down", "-", Anchors.Right, new Vector2(-268, 0), new Vector2(46, 42), MenuLook.ButtonAlt).Clicked += () => panel.Nudge(slider, -0.1f);
+        ui.TextButton(o, name + "Up", "+", Anchors.Right, Vector2.Zero, new Vector2(46, 42), MenuLook.ButtonAlt).Clicked += () => panel.Nudge(slider, 0.1f);
         return slider;
     }
 

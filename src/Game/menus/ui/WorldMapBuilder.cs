@@ -33,15 +33,26 @@ static class WorldMapBuilder
 
         var dots = ui.Element(panel, "dots", Anchors.Bottom, new Vector2(0, -40), new Vector2(pages * 56, 44));
         map.Dots = Enumerable.Range(0, pages).Select(i =>
-            ui.Picture(dots, "dot" + (i + 1).ToString(CultureInfo.InvariantCulture), "", Color.White, Anchors.Left, new Vector2(i * 56 + 28 - 19, 0), new Vector2(28, 28))).ToArray();
-        foreach (var dot in map.Dots) dot.CornerRadius = 19;
+        {
+            // centred in its slot, so growing to the current size keeps the row even
+            var slot = ui.Element(dots, "slot" + (i + 1).ToString(CultureInfo.InvariantCulture), Anchors.Left, new Vector2(i * 56 + 9, 0), new Vector2(38, 38));
+            var dot = ui.Element(slot, "dot" + (i + 1).ToString(CultureInfo.InvariantCulture), Anchors.Center, Vector2.Zero, new Vector2(28, 28));
+            return dot.AddComponent<Image>(d => d.CornerRadius = 19);
+        }).ToArray();
 
         ui.IconButton(panel, "preBtn", "icon_left", Anchors.Left, new Vector2(20, 16), 84, MenuLook.ButtonAlt).Clicked += map.Pre;
         ui.IconButton(panel, "nextBtn", "icon_right", Anchors.Right, new Vector2(-20, 16), 84, MenuLook.ButtonAlt).Clicked += map.Next;
-        ui.IconButton(panel, "closeMapBtn", "icon_close", Anchors.TopRight, new Vector2(-24, 22), 72, MenuLook.ButtonWarm).Clicked += map.Close;
+        var close = ui.IconButton(panel, "closeMapBtn", "icon_close", Anchors.TopRight, new Vector2(-24, 22), 72, MenuLook.ButtonWarm);
+        close.Clicked += map.Close;
+        panel.AddComponent<FocusScope>(f => { f.DefaultFocus = FirstOpen(strip) ?? close; f.Back = map.Close; });
         ui.TextButton(panel, "unlockAllBtn", "UNLOCK ALL", Anchors.BottomLeft, new Vector2(24, -26), new Vector2(210, 56), MenuLook.ButtonWarm).Clicked += map.UnlockAllLevels;
         return map;
     }
+
+    // the focus starts on the level to play next: the last open one on the first page
+    static Button? FirstOpen(SceneObject strip) => strip.GetComponentsInChildren<Level>()
+        .Where(l => GlobalValue.LevelPass + 1 >= l.ID || l.isUnlock).OrderByDescending(l => l.ID)
+        .FirstOrDefault(l => WorldOf(l.ID) == 1)?.GetComponent<Button>();
 
     static void Page(UiBuilder ui, SceneObject strip, int world, int levelCount)
     {
