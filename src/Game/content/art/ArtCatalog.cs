@@ -23,6 +23,7 @@ static class ArtCatalog
         b => EffectPainter.Paint(b, LevelAtlas),
         b => UiPainter.Paint(b, UiAtlas),
         b => IconPainter.Paint(b, UiAtlas),
+        b => ClothPainter.Paint(b, HeroAtlas),
         BackgroundPainter.PaintSky,
         BackgroundPainter.PaintHills,
         BackgroundPainter.PaintTrees,

@@ -72,7 +72,11 @@ static class SceneBasics
     }
 
     /// <summary>Menu elements drawn with the game's painted panels, buttons and icons.</summary>
-    public static UiBuilder Ui(Runtime runtime) => new(Art(runtime).Get);
+    public static UiBuilder Ui(Runtime runtime)
+    {
+        var art = Art(runtime);
+        return new(art.Get, art.Frames, () => HeroClothAnchors.For(art));
+    }
 
     public static GameArt Art(Runtime runtime)
     {

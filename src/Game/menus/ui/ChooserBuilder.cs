@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ParasolRun.Engine;
+using ParasolRun.Game.Content.Art;
 
 namespace ParasolRun.Game;
 
@@ -68,12 +69,43 @@ static class ChooserBuilder
         return (panel, pages);
     }
 
+    /// <summary>The hero standing, <paramref name="scale"/> times its size, in the hat and glasses chosen in the shop.</summary>
+    public static void Dressed(UiBuilder ui, SceneObject parent, Vector2 at, float scale)
+    {
+        var idle = ui.Frames("hero_idle");
+        if (idle.Count == 0) return;
+        var size = new Vector2(128, 128) * scale;
+        var hero = ui.Element(parent, "hero", Anchors.Center, at, size);
+        hero.AddComponent<Image>(i => i.Sprite = idle[0]);
+        if (!ui.ClothAnchors().TryGetValue(idle[0], out var anchor)) return;
+        var hat = Part(hero, "hat", anchor.Hat, new Vector2(ClothPainter.HatWidth, ClothPainter.HatHeight), new Vector2(0.5f, 44f / ClothPainter.HatHeight), scale);
+        var glasses = Part(hero, "glasses", anchor.Glasses, new Vector2(ClothPainter.GlassesWidth, ClothPainter.GlassesHeight), new Vector2(0.5f, 0.5f), scale);
+        hero.AddComponent<DressedPreview>(d =>
+        {
+            (d.hat, d.glasses) = (hat, glasses);
+            d.hatSprite = id => id is >= 0 and < 3 ? ui.Sprite(ClothPainter.Hat(id)) : null;
+            d.glassesSprite = id => id is >= 0 and < 3 ? ui.Sprite(ClothPainter.Glasses(id)) : null;
+        });
+    }
+
+    static Image Part(SceneObject hero, string name, Vector2 at, Vector2 pixels, Vector2 pivot, float scale)
+    {
+        // from units above the feet to the picture's pixels (y down from its top-left)
+        var point = new Vector2(HeroPainterSize / 2f + at.X * GameArt.PixelsPerUnit, HeroFootLine - at.Y * GameArt.PixelsPerUnit) * scale;
+        var o = new SceneObject(name);
+        hero.AddChild(o);
+        o.AddComponent<LayoutRect>().Set(Anchors.TopLeft, Anchors.TopLeft, pivot, point, pixels * scale);
+        return o.AddComponent<Image>();
+    }
+
+    const float HeroPainterSize = 128, HeroFootLine = 118;
+
     public static SceneObject CharacterPanel(UiBuilder ui, SceneObject canvas, MainMenuHomeScene home)
     {
         var panel = ui.Fill(canvas, "CharacterChoose");
         ui.Label(panel, "title", "YOUR RUNNER", MenuLook.TitleSize, Color.White, Anchors.Top, new Vector2(0, 60), new Vector2(800, 70), shadow: true);
         var card = ui.Card(panel, "card", Anchors.Center, new Vector2(0, 10), new Vector2(520, 400));
-        ui.Picture(card, "hero", "hero_idle_0", Color.White, Anchors.Center, new Vector2(0, -20), new Vector2(220, 220));
+        Dressed(ui, card, new Vector2(0, -30), 2f);
         ui.Label(card, "hint", "Hats and glasses are in the shop", MenuLook.BodySize - 4, MenuLook.Ink, Anchors.Bottom, new Vector2(0, -40), new Vector2(480, 40));
         var back = ui.TextButton(panel, "backBtn", "BACK", Anchors.Bottom, new Vector2(0, -40), new Vector2(240, 76), MenuLook.ButtonWarm);
         back.Clicked += home.OpenStartMenu;

@@ -73,9 +73,10 @@ static class ShopBuilder
     static void Clothes(UiBuilder ui, SceneObject card, AudioClip? purchase)
     {
         ui.Label(card, "heading", "HATS & GLASSES", MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 36), new Vector2(900, 52));
-        for (int i = 0; i < Hats.Length; i++) Cloth(ui, card, true, i, Hats[i], new Vector2((i - 1) * 200 - 160, -40), purchase);
-        for (int i = 0; i < Glasses.Length; i++) Cloth(ui, card, false, i, Glasses[i], new Vector2((i - 1) * 200 - 160, 130), purchase);
-        var off = ui.TextButton(card, "takeOffBtn", "TAKE OFF", Anchors.Right, new Vector2(-60, 40), new Vector2(220, 76), MenuLook.ButtonWarm);
+        for (int i = 0; i < Hats.Length; i++) Cloth(ui, card, true, i, Hats[i], new Vector2(i * 196 - 300, -40), purchase);
+        for (int i = 0; i < Glasses.Length; i++) Cloth(ui, card, false, i, Glasses[i], new Vector2(i * 196 - 300, 128), purchase);
+        ChooserBuilder.Dressed(ui, card, new Vector2(360, -20), 1.5f);
+        var off = ui.TextButton(card, "takeOffBtn", "TAKE OFF", Anchors.Center, new Vector2(360, 150), new Vector2(200, 64), MenuLook.ButtonWarm);
         var reset = off.Object.AddComponent<ResetCloth>();
         off.Clicked += reset.Reset;
     }
@@ -110,9 +111,16 @@ static class ShopBuilder
     static void Stars(UiBuilder ui, SceneObject card)
     {
         ui.Label(card, "heading", "FREE STARS", MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 36), new Vector2(900, 52));
-        ui.Picture(card, "bigStar", "icon_star", MenuLook.Star, Anchors.Center, new Vector2(0, -30), new Vector2(150, 150));
-        var text = ui.Label(card, "giftText", "Collect stars in the levels: every star you pick up is yours to spend here.",
-            MenuLook.BodySize, MenuLook.Ink, Anchors.Bottom, new Vector2(0, -70), new Vector2(760, 80));
+        ui.Picture(card, "bigStar", "icon_star", MenuLook.Star, Anchors.Center, new Vector2(-200, -10), new Vector2(170, 170));
+        var gift = ui.TextButton(card, "giftBtn", "", Anchors.Center, new Vector2(170, -10), new Vector2(320, 150), MenuLook.Button);
+        ui.Label(gift.Object, "caption", "WATCH A VIDEO", MenuLook.BodySize, Color.White, Anchors.Top, new Vector2(0, 26), new Vector2(300, 36), shadow: true);
+        ui.Picture(gift.Object, "star", "icon_star", MenuLook.Star, Anchors.Bottom, new Vector2(-44, -24), new Vector2(52, 52));
+        var amount = ui.Label(gift.Object, "rewardedTxt", "", MenuLook.HeadingSize, MenuLook.Star, Anchors.Bottom, new Vector2(30, -26), new Vector2(120, 50), TextAlign.Left, shadow: true);
+        // the gift sits on the card: it hides and shows its button, so it must not sit on the button itself
+        var ad = card.AddComponent<GiftVideoAd>(g => { g.button = gift.Object; g.rewardedTxt = amount; });
+        gift.Clicked += ad.WatchVideoAd;
+        var text = ui.Label(card, "giftText", "Every star you pick up in the levels is yours to spend here too.",
+            MenuLook.BodySize - 2, MenuLook.Ink, Anchors.Bottom, new Vector2(0, -60), new Vector2(760, 70));
         text.Wrap = true;
     }
 }

@@ -12,7 +12,22 @@ sealed class UiBuilder
 {
     readonly Func<string, Sprite?> sprites;
 
-    public UiBuilder(Func<string, Sprite?>? sprites = null) => this.sprites = sprites ?? (_ => null);
+    public UiBuilder(Func<string, Sprite?>? sprites = null, Func<string, IReadOnlyList<Sprite>>? frames = null,
+        Func<IReadOnlyDictionary<Sprite, Content.Art.ClothAnchor>>? clothAnchors = null)
+    {
+        this.sprites = sprites ?? (_ => null);
+        this.frames = frames ?? (_ => []);
+        this.clothAnchors = clothAnchors ?? (() => new Dictionary<Sprite, Content.Art.ClothAnchor>());
+    }
+
+    readonly Func<string, IReadOnlyList<Sprite>> frames;
+    readonly Func<IReadOnlyDictionary<Sprite, Content.Art.ClothAnchor>> clothAnchors;
+
+    /// <summary>The frames of an animation; none without art.</summary>
+    public IReadOnlyList<Sprite> Frames(string animation) => frames(animation);
+
+    /// <summary>Where the shop's hat and glasses sit on each hero frame.</summary>
+    public IReadOnlyDictionary<Sprite, Content.Art.ClothAnchor> ClothAnchors() => clothAnchors();
 
     public Sprite? Sprite(string name) => sprites(name);
 
