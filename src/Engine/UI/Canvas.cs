@@ -64,12 +64,14 @@ public sealed class Canvas : Component
         if (clipped) surface.PopClip();
     }
 
-    /// <summary>Every button drawn now, on every canvas, in drawing order.</summary>
+    /// <summary>Every button in view, in drawing order: drawn, and not covered at its centre by a panel or another button.</summary>
     public static List<Button> VisibleButtons(Runtime runtime)
     {
         var list = new List<Button>();
         foreach (var canvas in Graphics.Of(runtime).Canvases)
             canvas.Walk(c => { if (c is Button { Layout: { } lr } b && lr.ScreenRect.Width > 0 && lr.ScreenRect.Height > 0) list.Add(b); });
+        var pointer = UIPointer.Of(runtime);
+        list.RemoveAll(b => pointer.TopAt(b.Layout!.ScreenRect.Center) != b);
         return list;
     }
 

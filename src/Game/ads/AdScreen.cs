@@ -43,6 +43,7 @@ public sealed class AdScreen : Component
         if (SkipButton != null) SkipButton.Clicked += () => Network?.Skip();
         SetActive(Card, false);
         SetActive(Video, false);
+        SetActive(TestBadge, false);
     }
 
     protected override void OnUpdate()

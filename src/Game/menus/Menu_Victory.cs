@@ -20,7 +20,15 @@ public sealed class Menu_Victory : Component
         foreach (var o in new[] { Menu, Restart, Next, Star1, Star2, Star3 }) SetActive(o, false);
     }
 
-    protected override void OnStart() => StartRoutine(RevealCo());
+    bool revealed;
+
+    // the first showing starts the reveal at once, so the stars keep their times from the opening
+    protected override void OnActivated()
+    {
+        if (revealed) return;
+        revealed = true;
+        StartRoutine(RevealCo());
+    }
 
     IEnumerator<object?> RevealCo()
     {

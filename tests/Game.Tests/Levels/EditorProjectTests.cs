@@ -46,6 +46,10 @@ public class EditorProjectTests
                     var fallback = field!.GetValue(defaults);
                     if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) Assert.Equal(fallback, value.GetBoolean());
                     else if (m.GetProperty("type").GetString() == "object") Assert.True(fallback == null && value.GetInt32() == 0, $"{cls.Name}.{name} starts empty");
+                    // a named value (an enumeration, a sound, an effect) starts as the game's default, or empty
+                    else if (value.ValueKind == JsonValueKind.String) Assert.Equal(fallback?.ToString() ?? "", value.GetString());
+                    else if (value.ValueKind == JsonValueKind.Object)
+                        Assert.Equal(fallback, new System.Numerics.Vector2(value.GetProperty("x").GetSingle(), value.GetProperty("y").GetSingle()));
                     else Assert.Equal(Convert.ToDouble(fallback), value.GetDouble(), 5);
                 }
             }

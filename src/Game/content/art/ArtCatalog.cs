@@ -21,6 +21,8 @@ static class ArtCatalog
         b => PortalPainter.Paint(b, LevelAtlas),
         b => HazardPainter.Paint(b, LevelAtlas),
         b => EffectPainter.Paint(b, LevelAtlas),
+        b => TrapPainter.Paint(b, LevelAtlas),
+        b => PowerUpPainter.Paint(b, LevelAtlas),
         b => UiPainter.Paint(b, UiAtlas),
         b => IconPainter.Paint(b, UiAtlas),
         b => ClothPainter.Paint(b, HeroAtlas),

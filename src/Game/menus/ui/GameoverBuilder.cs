@@ -29,8 +29,8 @@ static class GameoverBuilder
         retry.Clicked += menu.RestartGame;
         retry.Object.SetActive(false);
 
-        var offer = ui.Cell(content, "videoOffer", new Vector2(340, 64));
-        var video = ui.TextButton(offer, "videoBtn", "WATCH VIDEO  +50", Anchors.Center, Vector2.Zero, new Vector2(340, 64), MenuLook.ButtonAlt);
+        var offer = ui.Cell(content, "videoOffer", new Vector2(320, 64));
+        var video = ui.TextButton(offer, "videoBtn", "VIDEO +50", Anchors.Center, Vector2.Zero, new Vector2(320, 64), MenuLook.ButtonAlt);
         ui.Picture(video.Object, "star", "icon_star", MenuLook.Star, Anchors.Right, new Vector2(-14, 0), new Vector2(36, 36));
         var calling = video.Object.AddComponent<ServiceCalling>();
         video.Clicked += calling.WatchVideoAds;

@@ -46,6 +46,7 @@ static class HomeScreenBuilder
         sound.Clicked += menu.TurnSound;
         menu.SoundOff = Marker(ui, sound.Object, "SoundOff", "icon_sound_off");
         ui.IconButton(corner, "settingsBtn", "icon_gear", Anchors.Right, Vector2.Zero, 72, MenuLook.ButtonAlt).Clicked += menu.Settings;
+        GiftVideoBuilder.Build(ui, screen, Anchors.TopRight, new Vector2(-24, 108));
 
         var bottom = ui.Element(screen, "bottomRow", Anchors.Bottom, new Vector2(0, -26), new Vector2(640, 60));
         ui.TextButton(bottom, "creditsBtn", "CREDITS", Anchors.Left, Vector2.Zero, new Vector2(190, 58), MenuLook.ButtonAlt).Clicked += () => menu.opencreditpanel(true);

@@ -112,13 +112,8 @@ static class ShopBuilder
     {
         ui.Label(card, "heading", "FREE STARS", MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 36), new Vector2(900, 52));
         ui.Picture(card, "bigStar", "icon_star", MenuLook.Star, Anchors.Center, new Vector2(-200, -10), new Vector2(170, 170));
-        var gift = ui.TextButton(card, "giftBtn", "", Anchors.Center, new Vector2(170, -10), new Vector2(320, 150), MenuLook.Button);
-        ui.Label(gift.Object, "caption", "WATCH A VIDEO", MenuLook.BodySize, Color.White, Anchors.Top, new Vector2(0, 26), new Vector2(300, 36), shadow: true);
-        ui.Picture(gift.Object, "star", "icon_star", MenuLook.Star, Anchors.Bottom, new Vector2(-44, -24), new Vector2(52, 52));
-        var amount = ui.Label(gift.Object, "rewardedTxt", "", MenuLook.HeadingSize, MenuLook.Star, Anchors.Bottom, new Vector2(30, -26), new Vector2(120, 50), TextAlign.Left, shadow: true);
-        // the gift sits on the card: it hides and shows its button, so it must not sit on the button itself
-        var ad = card.AddComponent<GiftVideoAd>(g => { g.button = gift.Object; g.rewardedTxt = amount; });
-        gift.Clicked += ad.WatchVideoAd;
+        ui.Label(card, "giftTitle", "WATCH A VIDEO FOR", MenuLook.BodySize, MenuLook.Ink, Anchors.Center, new Vector2(170, -60), new Vector2(360, 40));
+        GiftVideoBuilder.Build(ui, card, Anchors.Center, new Vector2(170, 0));
         var text = ui.Label(card, "giftText", "Every star you pick up in the levels is yours to spend here too.",
             MenuLook.BodySize - 2, MenuLook.Ink, Anchors.Bottom, new Vector2(0, -60), new Vector2(760, 70));
         text.Wrap = true;
