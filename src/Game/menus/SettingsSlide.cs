@@ -8,6 +8,9 @@ public sealed class SettingsSlide : Component
 {
     public Animator? animator;
     public LayoutRect? card;
+
+    /// <summary>Dims the start menu while the card is in; a click on it closes the card.</summary>
+    public SceneObject? shade;
     public float shownX = -24, hiddenX = 640;
     public float speed = 12;
 
@@ -22,6 +25,7 @@ public sealed class SettingsSlide : Component
         float x = at.X + (target - at.X) * MathF.Min(1f, speed * Time.UnscaledDeltaTime);
         if (MathF.Abs(target - x) < 1) x = target;
         if (x != at.X) card.AnchoredPosition = new Vector2(x, at.Y);
+        if (shade != null && shade.ActiveSelf != Shown) shade.SetActive(Shown);
         bool visible = Shown || x != hiddenX;
         if (card.Object.ActiveSelf != visible) card.Object.SetActive(visible);
     }

@@ -13,8 +13,12 @@ static class SettingsBuilder
     {
         var root = ui.Fill(canvas, "Settings");
         var animator = root.AddComponent<Animator>(a => a.Define("Show", AnimatorParameterKind.Bool));
+        var shade = ui.Fill(root, "SettingsShade");
+        var dim = shade.AddComponent<Image>(i => i.Color = MenuLook.Shade.WithAlpha(0.35f));
+        shade.AddComponent<Button>(b => { b.Target = dim; b.HoverScale = 1; b.PressedScale = 1; }).Clicked += menu.Settings;
+        shade.SetActive(false);
         var card = ui.Card(root, "SettingsCard", Anchors.Right, new Vector2(640, 10), new Vector2(Width, 690));
-        root.AddComponent<SettingsSlide>(s => { s.animator = animator; s.card = card.GetComponent<LayoutRect>(); });
+        root.AddComponent<SettingsSlide>(s => { s.animator = animator; s.card = card.GetComponent<LayoutRect>(); s.shade = shade; });
         var panel = card.AddComponent<SettingsPanel>();
         ui.Label(card, "title", "SETTINGS", MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 30), new Vector2(500, 50));
         var close = ui.IconButton(card, "closeSettingsBtn", "icon_close", Anchors.TopRight, new Vector2(-26, 22), 56, MenuLook.ButtonWarm);

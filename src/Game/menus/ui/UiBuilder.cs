@@ -130,7 +130,7 @@ sealed class UiBuilder
     public Button TextButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
     {
         var o = Element(parent, name, anchor, offset, size);
-        var art = Sprite("button_normal");
+        var art = (color == MenuLook.ButtonWarm ? Sprite("button_warm_normal") : null) ?? Sprite("button_normal");
         var image = o.AddComponent<Image>(i =>
         {
             // the painted button keeps its own colour: tinting it only muddies it
