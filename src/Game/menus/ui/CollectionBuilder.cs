@@ -11,7 +11,7 @@ static class CollectionBuilder
 
     public static SceneObject Build(UiBuilder ui, SceneObject canvas, MainMenu_StartMenu menu)
     {
-        var panel = ui.Overlay(canvas, "AnimalList", MenuLook.Shade.WithAlpha(0.6f));
+        var panel = ui.Overlay(canvas, "AnimalList", MenuLook.Shade.WithAlpha(0.85f));
         var card = ui.Card(panel, "card", Anchors.Center, new Vector2(0, 14), new Vector2(1140, 640));
         ui.Label(card, "title", "ANIMALS SET FREE", MenuLook.HeadingSize + 4, MenuLook.Title, Anchors.Top, new Vector2(0, 36), new Vector2(800, 56));
         var all = AnimalName.All;

@@ -17,7 +17,7 @@ static class ShopBuilder
 
     public static (SceneObject Panel, HomeMenu_Shop Shop) Build(UiBuilder ui, SceneObject canvas, MainMenu_StartMenu menu, HomeMenu_UpdateParameter totals, AudioClip? purchase)
     {
-        var panel = ui.Overlay(canvas, "Shop", MenuLook.Shade.WithAlpha(0.6f));
+        var panel = ui.Overlay(canvas, "Shop", MenuLook.Shade.WithAlpha(0.85f));
         var shop = panel.AddComponent<HomeMenu_Shop>(s => { s.howManyBlocks = 4; s.step = PageWidth; });
         ui.Label(panel, "title", "SHOP", MenuLook.TitleSize, Color.White, Anchors.Top, new Vector2(0, 24), new Vector2(400, 70), shadow: true);
 

@@ -20,7 +20,7 @@ static class WorldMapBuilder
 
     public static MapControllerUI Build(UiBuilder ui, SceneObject canvas, int levelCount, AudioClip? music)
     {
-        var panel = ui.Overlay(canvas, "Worlds", MenuLook.Shade.WithAlpha(0.55f));
+        var panel = ui.Overlay(canvas, "Worlds", MenuLook.Shade.WithAlpha(0.85f));
         int pages = WorldCount(levelCount);
         var map = panel.AddComponent<MapControllerUI>(m => { m.howManyBlocks = pages; m.step = PageWidth; m.music = music; });
 
@@ -62,10 +62,28 @@ static class WorldMapBuilder
         ui.Label(card, "name", "WORLD " + world.ToString(CultureInfo.InvariantCulture) + "  ·  " + WorldNames.Of(world),
             MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 34), new Vector2(900, 52));
         int first = (world - 1) * LevelsPerWorld + 1;
-        for (int i = 0; i < LevelsPerWorld && first + i <= levelCount; i++)
+        int count = Math.Clamp(levelCount - first + 1, 0, LevelsPerWorld);
+        var at = Enumerable.Range(0, count).Select(Spot).ToArray();
+        // the trail goes under the buttons, so it is laid first
+        for (int i = 1; i < count; i++) Trail(ui, card, at[i - 1], at[i], i);
+        for (int i = 0; i < count; i++) LevelButton(ui, card, first + i, at[i]);
+    }
+
+    // a winding way: left to right on the first row, back from the right on the second
+    static Vector2 Spot(int i)
+    {
+        int row = i / 4, column = row % 2 == 0 ? i % 4 : 3 - i % 4;
+        return new Vector2((column - 1.5f) * 210, 10 + (row - 0.5f) * 172);
+    }
+
+    static void Trail(UiBuilder ui, SceneObject card, Vector2 from, Vector2 to, int n)
+    {
+        const int Steps = 5;
+        for (int k = 1; k < Steps; k++)
         {
-            int column = i % 4, row = i / 4;
-            LevelButton(ui, card, first + i, new Vector2((column - 1.5f) * 210, 10 + (row - 0.5f) * 172));
+            var p = Vector2.Lerp(from, to, k / (float)Steps);
+            var dot = ui.Element(card, "trail" + n.ToString(CultureInfo.InvariantCulture) + "_" + k.ToString(CultureInfo.InvariantCulture), Anchors.Center, p, new Vector2(14, 14));
+            dot.AddComponent<Image>(i => { i.Color = MenuLook.PanelEdge; i.CornerRadius = 7; });
         }
     }
 
