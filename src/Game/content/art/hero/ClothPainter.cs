@@ -17,7 +17,8 @@ static class ClothPainter
 
     public static void Paint(ArtBuilder b, string atlas)
     {
-        var hatPivot = new Vector2(0.5f, 44f / HatHeight);
+        // world pivots count from the bottom: the brim's underside is 4 pixels above it
+        var hatPivot = new Vector2(0.5f, 4f / HatHeight);
         b.Sprite(atlas, Hat(0), StrawHat(), hatPivot);
         b.Sprite(atlas, Hat(1), PartyHat(), hatPivot);
         b.Sprite(atlas, Hat(2), Crown(), hatPivot);
