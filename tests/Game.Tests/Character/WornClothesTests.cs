@@ -34,8 +34,9 @@ public sealed class WornClothesTests : IDisposable
         Assert.True(hat.Enabled);
         // the top of the head is about three quarters of a unit above the feet
         Assert.InRange(hat.Transform.LocalPosition.Y, 0.6f, 0.9f);
-        // and the hat rises from there, rather than hanging over the face
-        Assert.True(hat.WorldBounds!.Value.Center.Y > hat.Transform.Position.Y + 0.2f);
+        // and the hat rises from there (its pivot, counted from its bottom, is low), rather than hanging over the face
+        float top = hat.Transform.Position.Y + (1 - hat.Sprite!.Pivot.Y) * hat.Sprite.WorldSize.Y;
+        Assert.True(top > s.Player.Transform.Position.Y + 1.2f);
         s.Menu.StartGame();
         var heights = new HashSet<float>();
         for (int i = 0; i < 30; i++) { s.Frames(1); heights.Add(hat.Transform.LocalPosition.Y); }
