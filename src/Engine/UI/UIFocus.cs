@@ -136,7 +136,8 @@ public sealed class UIFocus
     FocusScope? FindTop()
     {
         visited.Clear();
-        foreach (var canvas in Graphics.Of(runtime).Canvases) canvas.Walk(collect);
+        var canvases = Graphics.Of(runtime).Canvases;
+        for (int i = 0; i < canvases.Count; i++) canvases[i].Walk(collect);
         for (int i = visited.Count - 1; i >= 0; i--)
             if (visited[i] is FocusScope s) return s;
         return null;
@@ -155,6 +156,7 @@ public sealed class UIFocus
         if (obj.GetComponent<FocusScope>() is { Enabled: true } s && s != scope) return;
         if (obj.GetComponent<Button>() is { Enabled: true, Interactable: true } b && b.Layout is { } lr
             && lr.ScreenRect.Width > 0 && lr.ScreenRect.Height > 0) into.Add(b);
-        foreach (var child in obj.Transform.Children) Collect(child.Object, scope, into);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].Object, scope, into);
     }
 }

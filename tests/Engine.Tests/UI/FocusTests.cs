@@ -187,4 +187,15 @@ public class FocusTests
         var h = Assert.Single(halo).Rect;
         Assert.True(h.X < b.X && h.Y < b.Y && h.XMax > b.XMax && h.YMax > b.YMax, $"halo {h} should surround {b}");
     }
+
+    [Fact]
+    public void Buttons_under_a_covering_panel_are_not_in_view()
+    {
+        var p = new Panel(new ScriptedInput());
+        var cover = UIScene.Element(p.Canvas, "cover", Anchors.TopLeft, Vector2.Zero, new Vector2(400, 720));
+        cover.GetComponent<LayoutRect>()!.Set(Anchors.TopLeft, Anchors.TopLeft, Anchors.TopLeft, Vector2.Zero, new Vector2(350, 720));
+        cover.AddComponent<Image>(i => i.BlocksPointer = true);
+        p.Rt.Run(1);
+        Assert.Equal(["B", "D"], Canvas.VisibleButtons(p.Rt).Select(b => b.Name));
+    }
 }

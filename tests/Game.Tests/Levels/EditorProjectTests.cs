@@ -66,6 +66,24 @@ public class EditorProjectTests
         Assert.Contains(GameLayers.LevelUponJump, values);
     }
 
+    public static TheoryData<string, string[]> Choices => new()
+    {
+        { "RotateType", Enum.GetNames<RotateAround.Type>() },
+        { "ROTATEDIR", Enum.GetNames<ROTATEDIR>() },
+        { "ITEM", Enum.GetNames<ItemGet.ITEM>() },
+        { "SoundName", ParasolRun.Game.Content.Sound.GameSounds.Names.ToArray() },
+        { "EffectName", LevelAddOns.Effects.Keys.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void The_editor_offers_exactly_the_names_the_game_takes(string choice, string[] names)
+    {
+        var values = Types("enum").Single(t => t.GetProperty("name").GetString() == choice)
+            .GetProperty("values").EnumerateArray().Select(v => v.GetString()!);
+        Assert.Equal(names.Order(StringComparer.Ordinal), values.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void The_play_command_starts_the_game_on_the_map_being_edited()
     {
