@@ -28,7 +28,7 @@ static class CountersBuilder
         var liveTxt = ui.Label(lives, "liveTxt", "", MenuLook.BodySize + 4, Color.White, Anchors.Left, new Vector2(72, 0), new Vector2(110, 48), TextAlign.Left, shadow: true);
 
         var way = ui.Element(panel, "progress", Anchors.Top, new Vector2(0, 104), new Vector2(520, 44));
-        var name = ui.Label(way, "levelName", "", MenuLook.CaptionSize, Color.White, Anchors.Left, new Vector2(0, 0), new Vector2(110, 30), TextAlign.Left, shadow: true);
+        var name = MenuLook.Outlined(ui.Label(way, "levelName", "", MenuLook.CaptionSize, Color.White, Anchors.Left, new Vector2(0, 0), new Vector2(110, 30), TextAlign.Left, shadow: true));
         var bar = ui.Bar(way, "pathProcessing", Anchors.Left, new Vector2(116, 0), new Vector2(280, 18), MenuLook.Button);
         var stars = new Image[3];
         for (int i = 0; i < 3; i++)

@@ -25,12 +25,12 @@ static class HomeScreenBuilder
         var screen = ui.Fill(canvas, "StartMenu");
         ui.Label(screen, "title", "PARASOL RUN", 96, Color.White, Anchors.Top, new Vector2(0, 70), new Vector2(1100, 110), shadow: true)
             .ShadowOffset = new Vector2(5, 6);
-        ui.Label(screen, "subtitle", "run, jump and glide home", MenuLook.BodySize, Color.White, Anchors.Top, new Vector2(0, 170), new Vector2(900, 40), shadow: true);
+        MenuLook.Outlined(ui.Label(screen, "subtitle", "run, jump and glide home", MenuLook.BodySize, Color.White, Anchors.Top, new Vector2(0, 170), new Vector2(900, 40), shadow: true));
 
         var play = ui.TextButton(screen, "playBtn", "PLAY", Anchors.Center, new Vector2(0, -40), new Vector2(340, 110), MenuLook.Button);
         play.Clicked += home.Play;
         screen.AddComponent<FocusScope>(f => f.DefaultFocus = play);
-        home.playLevelText = ui.Label(screen, "playLevel", "", MenuLook.CaptionSize, Color.White, Anchors.Center, new Vector2(0, 32), new Vector2(300, 26), shadow: true);
+        home.playLevelText = MenuLook.Outlined(ui.Label(screen, "playLevel", "", MenuLook.CaptionSize, Color.White, Anchors.Center, new Vector2(0, 32), new Vector2(300, 26), shadow: true));
 
         var row = ui.Element(screen, "menuRow", Anchors.Center, new Vector2(0, 120), new Vector2(900, 90));
         ui.TextButton(row, "worldsBtn", "MAP", Anchors.Left, Vector2.Zero, new Vector2(210, 84), MenuLook.ButtonAlt).Clicked += () => menu.OpenWorlds(true);

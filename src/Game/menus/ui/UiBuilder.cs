@@ -156,7 +156,7 @@ sealed class UiBuilder
         var button = o.AddComponent<Button>(b => b.Target = image);
         Picture(o, "icon", icon, Color.White, Anchors.Center, new Vector2(0, -diameter * 0.04f), new Vector2(diameter * 0.56f, diameter * 0.56f));
         if (hint != null)
-            Label(o, "hint", hint, MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, 26), new Vector2(diameter * 1.6f, 24), shadow: true);
+            MenuLook.Outlined(Label(o, "hint", hint, MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, 26), new Vector2(diameter * 1.6f, 24), shadow: true));
         return button;
     }
 
