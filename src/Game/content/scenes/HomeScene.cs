@@ -17,6 +17,6 @@ public static class HomeScene
         SceneBasics.AddAdvertising(runtime);
         var sounds = SceneBasics.Sounds(runtime);
         var clips = new HomeScreenBuilder.Sounds(sounds.Get(GameSoundClips.LevelMusic), sounds.Get("reward"));
-        HomeScreenBuilder.Build(runtime, SceneBasics.Ui(runtime), LevelCatalog.Count, clips, SocialLinks.Default);
+        HomeScreenBuilder.Build(runtime, SceneBasics.Ui(runtime), LevelCatalog.Count, clips, SocialLinks.Shipped(runtime.Log));
     }
 }
