@@ -9,6 +9,14 @@ public sealed class ShowFPS : Component
     public Text? txtFPS;
     public float DeltaTime;
 
+    /// <summary>Shows the rate only while the debug overlay is on (F3).</summary>
+    public bool onlyWithDebug;
+
+    protected override void OnUpdate()
+    {
+        if (onlyWithDebug && txtFPS != null) txtFPS.Enabled = Graphics.Of(Runtime).Debug.Enabled;
+    }
+
     protected override void OnPhysicsStep()
     {
         DeltaTime = Time.DeltaTime;

@@ -33,6 +33,8 @@ static class CountersBuilder
         var stars = new Image[3];
         for (int i = 0; i < 3; i++)
             stars[i] = ui.Picture(way, "bigStar" + (i + 1), "icon_star", MenuLook.Star, Anchors.Right, new Vector2(-i * 36, 0), new Vector2(34, 34));
+        var fps = MenuLook.Outlined(ui.Label(panel, "txtFPS", "", MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, -8), new Vector2(200, 24)));
+        panel.AddComponent<ShowFPS>(f => { f.txtFPS = fps; f.onlyWithDebug = true; });
         panel.AddComponent<MainMenu_GUI>(g =>
         {
             g.levelName = name;
