@@ -42,6 +42,9 @@ public sealed record AnimalName
         return true;
     }
 
+    /// <summary>The name a player reads: the saved key with its abbreviation spelled out.</summary>
+    public static string DisplayName(Animal animal) => animal == Animal.GorillaJr ? "Gorilla Jr." : animal.ToString();
+
     /// <summary>How many of this kind were rescued, over every run.</summary>
     public static int Rescued(Animal animal) => GlobalValue.GetSaved(animal.ToString());
 }

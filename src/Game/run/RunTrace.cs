@@ -40,7 +40,7 @@ public sealed class RunTrace : IDisposable
         };
         var manager = Live(GameManager.Instance);
         if (manager == null) return frame;
-        frame = frame with { state = manager.State.ToString(), bigStars = manager.MissionStarCollected };
+        frame = frame with { state = manager.State.ToString(), bigStars = manager.MissionStarCollected, animals = manager.Animal };
 
         if (Live(CameraFollow.Instance) is { } cam)
         {

@@ -36,7 +36,13 @@ public class EditorProjectTests
             {
                 var name = m.GetProperty("name").GetString()!;
                 var value = m.GetProperty("value");
-                if (name == "layer") Assert.Equal(cls.Layer, value.GetString());
+                if (cls.OwnProperties.Contains(name))
+                {
+                    // the class reads it itself: the editor's default must be a value it accepts
+                    var given = new PropertySet([new MapProperty(name, PropertyKind.String, value.GetString())]);
+                    Assert.Empty(cls.Check?.Invoke(given) ?? []);
+                }
+                else if (name == "layer") Assert.Equal(cls.Layer, value.GetString());
                 else if (name == "tag") Assert.Equal(cls.Tag, value.GetString());
                 else if (defaults != null)
                 {

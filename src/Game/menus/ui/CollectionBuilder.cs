@@ -1,5 +1,6 @@
 using System.Numerics;
 using ParasolRun.Engine;
+using ParasolRun.Game.Content.Art;
 
 namespace ParasolRun.Game;
 
@@ -32,7 +33,7 @@ static class CollectionBuilder
     {
         var cell = ui.Element(card, "animal" + animal, Anchors.Top, at, new Vector2(CellWidth - 12, CellHeight - 10));
         cell.AddComponent<Image>(i => { i.Color = MenuLook.Ink.WithAlpha(0.08f); i.CornerRadius = 22; });
-        var picture = ui.Picture(cell, "picture", "animal_" + animal, Color.White, Anchors.Top, new Vector2(0, 8), new Vector2(110, 100));
+        var picture = ui.Picture(cell, "picture", AnimalArt.Portrait(animal), Color.White, Anchors.Top, new Vector2(0, 8), new Vector2(110, 100));
         var name = ui.Label(cell, "name", animal == AnimalName.Animal.GorillaJr ? "Gorilla Jr" : animal.ToString(), MenuLook.CaptionSize + 2, MenuLook.Ink, Anchors.Bottom, new Vector2(0, -22), new Vector2(160, 28));
         var count = ui.Label(cell, "count", "", MenuLook.CaptionSize, Color.White, Anchors.TopRight, new Vector2(-8, 6), new Vector2(60, 26), TextAlign.Right);
         count.OutlineColor = MenuLook.Ink;
