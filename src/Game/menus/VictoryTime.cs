@@ -2,20 +2,16 @@ using ParasolRun.Engine;
 
 namespace ParasolRun.Game;
 
-/// <summary>The victory screen's line with the time of the win and the level's best.</summary>
+/// <summary>The victory screen's line with the level's best time, or the news that this attempt set it.</summary>
 public sealed class VictoryTime : Component
 {
     public Text? text;
+    public RunTimer? timer;
 
     protected override void OnActivated()
     {
         if (text == null) return;
-        var timer = LevelTimer.Instance;
-        float? won = timer != null && timer.IsAlive ? timer.WinTime : null;
-        var best = BestTimes.Get(GlobalValue.levelPlaying);
-        if (won == null) return; // the run's own line stays
-        text.Content = won == null ? (best == null ? "" : "BEST " + BestTimes.Format(best))
-            : timer!.NewBest ? "NEW BEST TIME  " + BestTimes.Format(won)
-            : "TIME " + BestTimes.Format(won) + "   BEST " + BestTimes.Format(best);
+        if (timer is { IsAlive: true, WinTime: { } won, NewBest: true }) text.Content = "NEW BEST TIME!  " + BestTimes.Format(won);
+        else text.Content = BestTimes.Get(GlobalValue.levelPlaying) is { } best ? "BEST " + BestTimes.Format(best) : "";
     }
 }

@@ -40,11 +40,11 @@ public sealed class BestTimesTests : IDisposable
 }
 
 /// <summary>The time of a win, counted over retries and without the paused time, in the real level scene.</summary>
-public sealed class LevelTimerTests : IDisposable
+public sealed class RunTimerAttemptTests : IDisposable
 {
     readonly GameSession s = new("Playing Campaign");
 
-    public LevelTimerTests() => s.Frames(3);
+    public RunTimerAttemptTests() => s.Frames(3);
 
     public void Dispose() => s.Dispose();
 
@@ -58,9 +58,11 @@ public sealed class LevelTimerTests : IDisposable
         s.Menu.Pause();
         s.Seconds(1);
         s.Run.Victory();
-        var timer = LevelTimer.Instance!;
+        var timer = s.Runtime.FindFirst<RunTimer>()!;
         Assert.InRange(timer.WinTime!.Value, 2.95f, 3.05f);
         Assert.True(timer.NewBest);
+        s.Seconds(2);
+        Assert.StartsWith("NEW BEST TIME!  0:0", s.Find("bestTime").GetComponent<ParasolRun.Engine.Text>()!.Content);
         Assert.Equal(timer.WinTime.Value, BestTimes.Get(GlobalValue.levelPlaying)!.Value, 2);
     }
 
@@ -75,19 +77,17 @@ public sealed class LevelTimerTests : IDisposable
         s.Menu.StartGame();
         s.Seconds(1);
         s.Run.Victory();
-        Assert.InRange(LevelTimer.Instance!.WinTime!.Value, 2.9f, 3.2f);
+        Assert.InRange(s.Runtime.FindFirst<RunTimer>()!.WinTime!.Value, 2.9f, 3.2f);
     }
 
     [Fact]
-    public void The_victory_screen_names_the_time_and_the_best()
+    public void The_victory_screen_names_the_best_that_was_not_beaten()
     {
         BestTimes.Record(GlobalValue.levelPlaying, 1f);
         s.Menu.StartGame();
         s.Seconds(2);
         s.Run.Victory();
         s.Seconds(2);
-        var text = s.Find("VictoryUI").GetComponent<VictoryTime>()!.text!.Content;
-        Assert.StartsWith("TIME 0:02.", text);
-        Assert.EndsWith("BEST 0:01.00", text);
+        Assert.Equal("BEST 0:01.00", s.Find("bestTime").GetComponent<ParasolRun.Engine.Text>()!.Content);
     }
 }

@@ -17,9 +17,7 @@ public static class ChooserScene
 
     public static void Build(Runtime runtime)
     {
-        SceneBasics.AddDefaults(runtime);
-        var camera = SceneBasics.AddCamera(runtime, new Vector3(0, 2, -10), SceneBasics.PixelPerfectSize);
-        SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime));
+        SceneBasics.AddMenuStage(runtime);
         SceneBasics.AddSoundManager(runtime, GameSoundClips.MenuMusic);
         var ui = SceneBasics.Ui(runtime);
         var canvas = ui.Canvas("Canvas");

@@ -10,9 +10,7 @@ public static class HomeScene
 
     public static void Build(Runtime runtime)
     {
-        SceneBasics.AddDefaults(runtime);
-        var camera = SceneBasics.AddCamera(runtime, new Vector3(0, 2, -10), SceneBasics.PixelPerfectSize);
-        SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime));
+        SceneBasics.AddMenuStage(runtime);
         SceneBasics.AddSoundManager(runtime, GameSoundClips.MenuMusic);
         SceneBasics.AddAdvertising(runtime);
         var sounds = SceneBasics.Sounds(runtime);

@@ -47,7 +47,6 @@ public static class PlayingCampaignScene
         var run = new SceneObject("GameManager");
         run.AddComponent<GameManager>(gm => gm.Player = player);
         runtime.Add(run);
-        runtime.Add(new SceneObject("LevelTimer")).AddComponent<LevelTimer>();
 
         // before the menus, so the Space that starts a run is not also read as its first jump
         var input = runtime.Add(new SceneObject("ControllerInput")).AddComponent<ControllerInput>();

@@ -22,6 +22,14 @@ static class SceneBasics
         kept.AddComponent<AppliedSettings>();
     }
 
+    /// <summary>What the menu scenes stand on: the starting values, a still camera and the backdrop.</summary>
+    public static void AddMenuStage(Runtime runtime)
+    {
+        AddDefaults(runtime);
+        var camera = AddCamera(runtime, new Vector3(0, 2, -10), PixelPerfectSize);
+        AddBackdrop(camera, Art(runtime));
+    }
+
     public static Camera AddCamera(Runtime runtime, Vector3 position, float size = 5f)
     {
         var o = new SceneObject("Main Camera");

@@ -11,10 +11,8 @@ public static class SplashScene
     public static void Build(Runtime runtime)
     {
         // what is kept across every load starts here: the starting values and the advertising
-        SceneBasics.AddDefaults(runtime);
+        SceneBasics.AddMenuStage(runtime);
         SceneBasics.AddAdvertising(runtime);
-        var camera = SceneBasics.AddCamera(runtime, new Vector3(0, 2, -10), SceneBasics.PixelPerfectSize);
-        SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime));
         var ui = SceneBasics.Ui(runtime);
         var canvas = ui.Canvas("Canvas");
         var screen = ui.Fill(canvas, "Splash");
