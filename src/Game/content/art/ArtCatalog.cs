@@ -33,5 +33,14 @@ static class ArtCatalog
         BackgroundPainter.PaintSky,
         BackgroundPainter.PaintHills,
         BackgroundPainter.PaintTrees,
+        // the other worlds' ground, planks and scenery, under names of their own
+        .. WorldLook.All.Skip(1).SelectMany(look => new Action<ArtBuilder>[]
+        {
+            b => TilePainter.Paint(b, LevelAtlas, look),
+            b => OneWayPainter.Paint(b, LevelAtlas, look),
+            b => BackgroundPainter.PaintSky(b, look),
+            b => BackgroundPainter.PaintHills(b, look),
+            b => BackgroundPainter.PaintTrees(b, look),
+        }),
     ];
 }
