@@ -79,6 +79,16 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void Play_world_loads_the_world_scene_at_its_first_level_not_yet_won()
+    {
+        var s = Open(levels: 3, levelPass: 1);
+        s.Click(s.Find("worldsBtn"));
+        s.Click(s.Find("playWorld1"));
+        s.UntilScene("World1");
+        Assert.Equal(2, GlobalValue.levelPlaying);
+    }
+
+    [Fact]
     public void A_fresh_install_shows_its_starting_stars_and_lives()
     {
         var s = Open();

@@ -31,7 +31,10 @@ static class WorldMapBuilder
         map.BlockLevel = strip.GetComponent<LayoutRect>();
         for (int w = 1; w <= pages; w++) Page(ui, strip, w, levelCount);
 
-        var dots = ui.Element(panel, "dots", Anchors.Bottom, new Vector2(0, -40), new Vector2(pages * 56, 44));
+        // inside the card's foot, under the second row of levels
+        var dots = ui.Element(panel, "dots", Anchors.Center, new Vector2(0, 16 + PageHeight / 2 - 34), new Vector2(pages * 56, 44));
+        // white dots need a dark ground on the light card
+        dots.AddComponent<Image>(i => { i.Color = MenuLook.Pill; i.CornerRadius = 22; });
         map.Dots = Enumerable.Range(0, pages).Select(i =>
         {
             // centred in its slot, so growing to the current size keeps the row even
@@ -60,9 +63,17 @@ static class WorldMapBuilder
             new Vector2((world - 1) * PageWidth, 0), new Vector2(PageWidth, PageHeight));
         var card = ui.Card(page, "card", Anchors.Center, Vector2.Zero, new Vector2(1000, PageHeight - 10));
         ui.Label(card, "name", "WORLD " + world.ToString(CultureInfo.InvariantCulture) + "  ·  " + WorldNames.Of(world),
-            MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 34), new Vector2(900, 52));
+            MenuLook.HeadingSize, MenuLook.Title, Anchors.TopLeft, new Vector2(40, 34), new Vector2(700, 52), TextAlign.Left);
         int first = (world - 1) * LevelsPerWorld + 1;
         int count = Math.Clamp(levelCount - first + 1, 0, LevelsPerWorld);
+        // the world's own scene, at the first level of it not yet won
+        var playWorld = ui.TextButton(card, "playWorld" + world.ToString(CultureInfo.InvariantCulture), "PLAY WORLD", Anchors.TopRight, new Vector2(-30, 30), new Vector2(190, 56), MenuLook.Button);
+        playWorld.Interactable = GlobalValue.LevelPass + 1 >= first;
+        playWorld.Clicked += () =>
+        {
+            GlobalValue.levelPlaying = Math.Clamp(GlobalValue.LevelPass + 1, first, first + Math.Max(0, count - 1));
+            MainMenu_StartMenu.Instance?.PlayGame(world);
+        };
         var at = Enumerable.Range(0, count).Select(Spot).ToArray();
         // the trail goes under the buttons, so it is laid first
         for (int i = 1; i < count; i++) Trail(ui, card, at[i - 1], at[i], i);
@@ -73,15 +84,22 @@ static class WorldMapBuilder
     static Vector2 Spot(int i)
     {
         int row = i / 4, column = row % 2 == 0 ? i % 4 : 3 - i % 4;
-        return new Vector2((column - 1.5f) * 210, 10 + (row - 0.5f) * 172);
+        return new Vector2((column - 1.5f) * 210, -6 + (row - 0.5f) * 164);
     }
 
+    static readonly Vector2 ButtonSize = new(132, 112);
+
+    // dots in the gap between two buttons; from one row to the next the way turns outside the end button
     static void Trail(UiBuilder ui, SceneObject card, Vector2 from, Vector2 to, int n)
     {
         const int Steps = 5;
+        bool down = from.Y != to.Y;
+        float side = from.X > 0 ? 1 : -1;
         for (int k = 1; k < Steps; k++)
         {
             var p = Vector2.Lerp(from, to, k / (float)Steps);
+            if (down) p.X += side * (ButtonSize.X / 2 + 22);
+            else if (MathF.Abs(p.X - from.X) < ButtonSize.X / 2 + 8 || MathF.Abs(p.X - to.X) < ButtonSize.X / 2 + 8) continue;
             var dot = ui.Element(card, "trail" + n.ToString(CultureInfo.InvariantCulture) + "_" + k.ToString(CultureInfo.InvariantCulture), Anchors.Center, p, new Vector2(14, 14));
             dot.AddComponent<Image>(i => { i.Color = MenuLook.PanelEdge; i.CornerRadius = 7; });
         }
@@ -90,7 +108,7 @@ static class WorldMapBuilder
     static void LevelButton(UiBuilder ui, SceneObject card, int id, Vector2 at)
     {
         string n = id.ToString(CultureInfo.InvariantCulture);
-        var button = ui.TextButton(card, "level" + n, "", Anchors.Center, at, new Vector2(132, 112), MenuLook.ButtonAlt);
+        var button = ui.TextButton(card, "level" + n, "", Anchors.Center, at, ButtonSize, MenuLook.ButtonAlt);
         var o = button.Object;
         var number = ui.Label(o, "number", n, MenuLook.HeadingSize + 4, Color.White, Anchors.Center, new Vector2(0, -4), new Vector2(120, 60), shadow: true);
         var locked = ui.Picture(o, "locked", "icon_lock", Color.White.WithAlpha(0.85f), Anchors.Center, new Vector2(0, -2), new Vector2(60, 60)).Object;
