@@ -18,20 +18,26 @@ static class CollectionBuilder
         var all = AnimalName.All;
         int rescued = all.Count(a => AnimalName.Rescued(a) > 0);
         ui.Label(card, "total", $"{rescued} / {all.Count}", MenuLook.BodySize, MenuLook.Ink, Anchors.TopRight, new Vector2(-60, 48), new Vector2(160, 36), TextAlign.Right);
-        for (int i = 0; i < all.Count; i++)
+        // six to a row under the title; the grid sizes and places every entry
+        var grid = ui.Fill(card, "grid");
+        grid.AddComponent<GridLayout>(g =>
         {
-            int column = i % Columns, row = i / Columns;
-            Entry(ui, card, all[i], new Vector2((column - (Columns - 1) / 2f) * CellWidth, 106 + row * CellHeight));
-        }
+            g.Columns = Columns;
+            g.CellSize = new Vector2(CellWidth - 12, CellHeight - 10);
+            g.Spacing = new Vector2(12, 10);
+            g.Padding = new Padding(0, 100, 0, 20);
+            g.Alignment = Anchors.Top;
+        });
+        foreach (var animal in all) Entry(ui, grid, animal);
         var close = ui.IconButton(panel, "closeAnimalsBtn", "icon_close", Anchors.TopRight, new Vector2(-24, 22), 72, MenuLook.ButtonWarm);
         close.Clicked += () => menu.OpenAnimalList(false);
         panel.AddComponent<FocusScope>(f => { f.DefaultFocus = close; f.Back = () => menu.OpenAnimalList(false); });
         return panel;
     }
 
-    static void Entry(UiBuilder ui, SceneObject card, AnimalName.Animal animal, Vector2 at)
+    static void Entry(UiBuilder ui, SceneObject grid, AnimalName.Animal animal)
     {
-        var cell = ui.Element(card, "animal" + animal, Anchors.Top, at, new Vector2(CellWidth - 12, CellHeight - 10));
+        var cell = ui.Cell(grid, "animal" + animal, new Vector2(CellWidth - 12, CellHeight - 10));
         cell.AddComponent<Image>(i => { i.Color = MenuLook.Ink.WithAlpha(0.08f); i.CornerRadius = 22; });
         var picture = ui.Picture(cell, "picture", AnimalArt.Portrait(animal), Color.White, Anchors.Top, new Vector2(0, 8), new Vector2(110, 100));
         var name = ui.Label(cell, "name", animal == AnimalName.Animal.GorillaJr ? "Gorilla Jr" : animal.ToString(), MenuLook.CaptionSize + 2, MenuLook.Ink, Anchors.Bottom, new Vector2(0, -22), new Vector2(160, 28));

@@ -6,7 +6,7 @@ namespace ParasolRun.Game;
 /// <summary>The settings card that slides in from the right of the start menu.</summary>
 static class SettingsBuilder
 {
-    const float RowHeight = 46, Width = 600;
+    const float RowHeight = 46, RowGap = 6, Width = 600;
     static readonly string[] KeyNames = { "JUMP / GLIDE", "DROP", "BOOST", "PAUSE" };
 
     public static Animator Build(UiBuilder ui, SceneObject canvas, MainMenu_StartMenu menu, SceneObject menuObject)
@@ -25,19 +25,21 @@ static class SettingsBuilder
         close.Clicked += menu.Settings;
         card.AddComponent<FocusScope>(f => { f.DefaultFocus = close; f.Back = () => { if (panel.listening == null) menu.Settings(); }; });
 
+        // the rows stand in a column under the title, one setting a row
+        var rows = ui.Column(card, "rows", new Padding(35, 82, 35, 90), RowGap);
         int row = 0;
-        panel.musicVolume = VolumeRow(ui, card, row++, "MUSIC", "musicVolume", panel);
-        panel.soundVolume = VolumeRow(ui, card, row++, "SOUND", "soundVolume", panel);
-        panel.fullscreenTxt = ToggleRow(ui, card, row++, "FULLSCREEN", "fullscreenBtn", panel.ToggleFullscreen);
-        panel.scaleTxt = ToggleRow(ui, card, row++, "SCALING", "scaleBtn", panel.ToggleScale);
-        panel.focusTxt = ToggleRow(ui, card, row++, "PAUSE WHEN AWAY", "focusBtn", panel.ToggleFocusPause);
-        panel.glideTxt = ToggleRow(ui, card, row++, "GLIDE", "glideBtn", panel.ToggleGlide);
-        panel.speedTxt = SpeedRow(ui, card, row++, panel);
+        panel.musicVolume = VolumeRow(ui, rows, row++, "MUSIC", "musicVolume", panel);
+        panel.soundVolume = VolumeRow(ui, rows, row++, "SOUND", "soundVolume", panel);
+        panel.fullscreenTxt = ToggleRow(ui, rows, row++, "FULLSCREEN", "fullscreenBtn", panel.ToggleFullscreen);
+        panel.scaleTxt = ToggleRow(ui, rows, row++, "SCALING", "scaleBtn", panel.ToggleScale);
+        panel.focusTxt = ToggleRow(ui, rows, row++, "PAUSE WHEN AWAY", "focusBtn", panel.ToggleFocusPause);
+        panel.glideTxt = ToggleRow(ui, rows, row++, "GLIDE", "glideBtn", panel.ToggleGlide);
+        panel.speedTxt = SpeedRow(ui, rows, row++, panel);
         var keys = new Text[GameSettings.Rebindable.Length];
         for (int i = 0; i < keys.Length; i++)
         {
             var action = GameSettings.Rebindable[i];
-            keys[i] = ToggleRow(ui, card, row++, KeyNames[i], "key" + action + "Btn", () => panel.Listen(action));
+            keys[i] = ToggleRow(ui, rows, row++, KeyNames[i], "key" + action + "Btn", () => panel.Listen(action));
         }
         panel.keyTxt = keys;
 
@@ -46,19 +48,17 @@ static class SettingsBuilder
         return animator;
     }
 
-    static Vector2 RowAt(int row) => new(0, 86 + row * RowHeight);
-
-    static SceneObject Row(UiBuilder ui, SceneObject card, int row, string label)
+    static SceneObject Row(UiBuilder ui, SceneObject rows, int row, string label)
     {
-        var o = ui.Element(card, "row" + row, Anchors.Top, RowAt(row), new Vector2(Width - 70, RowHeight - 6));
+        var o = ui.Cell(rows, "row" + row, new Vector2(Width - 70, RowHeight - RowGap));
         ui.Label(o, "label", label, MenuLook.CaptionSize + 2, MenuLook.Ink, Anchors.Left, Vector2.Zero, new Vector2(250, 40), TextAlign.Left);
         return o;
     }
 
     // the bar takes the pointer; the - and + beside it the keys and the gamepad
-    static Slider VolumeRow(UiBuilder ui, SceneObject card, int row, string label, string name, SettingsPanel panel)
+    static Slider VolumeRow(UiBuilder ui, SceneObject rows, int row, string label, string name, SettingsPanel panel)
     {
-        var o = Row(ui, card, row, label);
+        var o = Row(ui, rows, row, label);
         var slider = ui.Bar(o, name, Anchors.Right, new Vector2(-58, 0), new Vector2(200, 26), MenuLook.Button);
         slider.Interactable = true;
         ui.TextButton(o, name + "Down", "-", Anchors.Right, new Vector2(-268, 0), new Vector2(46, 42), MenuLook.ButtonAlt).Clicked += () => panel.Nudge(slider, -0.1f);
@@ -66,17 +66,17 @@ static class SettingsBuilder
         return slider;
     }
 
-    static Text ToggleRow(UiBuilder ui, SceneObject card, int row, string label, string name, Action press)
+    static Text ToggleRow(UiBuilder ui, SceneObject rows, int row, string label, string name, Action press)
     {
-        var o = Row(ui, card, row, label);
+        var o = Row(ui, rows, row, label);
         var b = ui.TextButton(o, name, "", Anchors.Right, Vector2.Zero, new Vector2(190, 42), MenuLook.ButtonAlt);
         b.Clicked += press;
         return b.Object.Transform.Find("caption")!.Object.GetComponent<Text>()!;
     }
 
-    static Text SpeedRow(UiBuilder ui, SceneObject card, int row, SettingsPanel panel)
+    static Text SpeedRow(UiBuilder ui, SceneObject rows, int row, SettingsPanel panel)
     {
-        var o = Row(ui, card, row, "GAME SPEED");
+        var o = Row(ui, rows, row, "GAME SPEED");
         ui.TextButton(o, "slowerBtn", "-", Anchors.Right, new Vector2(-140, 0), new Vector2(50, 42), MenuLook.ButtonAlt).Clicked += panel.Slower;
         var value = ui.Label(o, "speed", "", MenuLook.CaptionSize + 2, MenuLook.Ink, Anchors.Right, new Vector2(-60, 0), new Vector2(80, 40));
         ui.TextButton(o, "fasterBtn", "+", Anchors.Right, Vector2.Zero, new Vector2(50, 42), MenuLook.ButtonAlt).Clicked += panel.Faster;
