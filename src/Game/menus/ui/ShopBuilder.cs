@@ -57,14 +57,22 @@ static class ShopBuilder
     static void Front(UiBuilder ui, SceneObject card, HomeMenu_Shop shop)
     {
         ui.Label(card, "heading", "WHAT WOULD YOU LIKE?", MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 40), new Vector2(900, 52));
-        Tile(ui, card, "clothTile", "icon_shop", "HATS & GLASSES", -300, shop.OpenShopCloth);
-        Tile(ui, card, "heartTile", "icon_heart", "LIVES", 0, shop.OpenShopHeart);
-        Tile(ui, card, "starTile", "icon_star", "FREE STARS", 300, () => shop.OpenShopStar(true));
+        var tiles = Placed(ui.Row(card, "tiles", new Vector2(900, 240), 60), new Vector2(0, 30));
+        Tile(ui, tiles, "clothTile", "icon_shop", "HATS & GLASSES", shop.OpenShopCloth);
+        Tile(ui, tiles, "heartTile", "icon_heart", "LIVES", shop.OpenShopHeart);
+        Tile(ui, tiles, "starTile", "icon_star", "FREE STARS", () => shop.OpenShopStar(true));
     }
 
-    static void Tile(UiBuilder ui, SceneObject card, string name, string icon, string caption, float x, Action open)
+    // a row or grid sits centred on the card; this nudges it off the centre
+    static SceneObject Placed(SceneObject group, Vector2 offset)
     {
-        var b = ui.TextButton(card, name, "", Anchors.Center, new Vector2(x, 30), new Vector2(240, 240), MenuLook.ButtonAlt);
+        group.GetComponent<LayoutRect>()!.AnchoredPosition = offset;
+        return group;
+    }
+
+    static void Tile(UiBuilder ui, SceneObject row, string name, string icon, string caption, Action open)
+    {
+        var b = ui.TextButton(row, name, "", Anchors.Center, Vector2.Zero, new Vector2(240, 240), MenuLook.ButtonAlt);
         ui.Picture(b.Object, "icon", icon, Color.White, Anchors.Center, new Vector2(0, -26), new Vector2(120, 120));
         ui.Label(b.Object, "caption", caption, MenuLook.BodySize, Color.White, Anchors.Bottom, new Vector2(0, -30), new Vector2(230, 36), shadow: true);
         b.Clicked += open;
@@ -73,18 +81,21 @@ static class ShopBuilder
     static void Clothes(UiBuilder ui, SceneObject card, AudioClip? purchase)
     {
         ui.Label(card, "heading", "HATS & GLASSES", MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 36), new Vector2(900, 52));
-        for (int i = 0; i < Hats.Length; i++) Cloth(ui, card, true, i, Hats[i], new Vector2(i * 196 - 300, -40), purchase);
-        for (int i = 0; i < Glasses.Length; i++) Cloth(ui, card, false, i, Glasses[i], new Vector2(i * 196 - 300, 128), purchase);
+        // hats on the first row, glasses on the second; the hero tries them on beside them
+        var grid = Placed(ui.Element(card, "items", Anchors.Center, Vector2.Zero, new Vector2(580, 320)), new Vector2(-104, 44));
+        grid.AddComponent<GridLayout>(g => { g.Columns = 3; g.CellSize = new Vector2(180, 150); g.Spacing = new Vector2(16, 18); });
+        for (int i = 0; i < Hats.Length; i++) Cloth(ui, grid, true, i, Hats[i], purchase);
+        for (int i = 0; i < Glasses.Length; i++) Cloth(ui, grid, false, i, Glasses[i], purchase);
         ChooserBuilder.Dressed(ui, card, new Vector2(360, -20), 1.5f);
         var off = ui.TextButton(card, "takeOffBtn", "TAKE OFF", Anchors.Center, new Vector2(360, 150), new Vector2(200, 64), MenuLook.ButtonWarm);
         var reset = off.Object.AddComponent<ResetCloth>();
         off.Clicked += reset.Reset;
     }
 
-    static void Cloth(UiBuilder ui, SceneObject card, bool hat, int id, (string Name, int Price) item, Vector2 at, AudioClip? purchase)
+    static void Cloth(UiBuilder ui, SceneObject grid, bool hat, int id, (string Name, int Price) item, AudioClip? purchase)
     {
         string name = (hat ? "hat" : "glass") + id.ToString(CultureInfo.InvariantCulture);
-        var b = ui.TextButton(card, name, "", Anchors.Center, at, new Vector2(180, 150), MenuLook.ButtonAlt);
+        var b = ui.TextButton(grid, name, "", Anchors.Center, Vector2.Zero, new Vector2(180, 150), MenuLook.ButtonAlt);
         ui.Picture(b.Object, "picture", (hat ? "hat_" : "glasses_") + id.ToString(CultureInfo.InvariantCulture), Color.White, Anchors.Top, new Vector2(0, 12), new Vector2(84, 64));
         ui.Label(b.Object, "name", item.Name, MenuLook.CaptionSize, Color.White, Anchors.Center, new Vector2(0, 18), new Vector2(170, 26), shadow: true);
         var price = ui.Label(b.Object, "price", "", MenuLook.BodySize - 2, MenuLook.Star, Anchors.Bottom, new Vector2(0, -16), new Vector2(170, 30), shadow: true);
@@ -95,14 +106,15 @@ static class ShopBuilder
     static void Hearts(UiBuilder ui, SceneObject card, AudioClip? purchase)
     {
         ui.Label(card, "heading", "LIVES FOR STARS", MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 36), new Vector2(900, 52));
+        var row = Placed(ui.Row(card, "items", new Vector2(900, 260), 40), new Vector2(0, 30));
         for (int i = 0; i < Lives.Length; i++)
         {
             var (price, lives) = Lives[i];
-            var b = ui.TextButton(card, "live" + i.ToString(CultureInfo.InvariantCulture), "", Anchors.Center, new Vector2((i - 1) * 280, 30), new Vector2(240, 260), MenuLook.ButtonAlt);
+            var b = ui.TextButton(row, "live" + i.ToString(CultureInfo.InvariantCulture), "", Anchors.Center, Vector2.Zero, new Vector2(240, 260), MenuLook.ButtonAlt);
             ui.Picture(b.Object, "heart", "icon_heart", MenuLook.Heart, Anchors.Top, new Vector2(0, 24), new Vector2(100, 100));
             var count = ui.Label(b.Object, "liveTxt", "", MenuLook.HeadingSize, Color.White, Anchors.Center, new Vector2(0, 24), new Vector2(220, 50), shadow: true);
-            ui.Picture(b.Object, "star", "icon_star", MenuLook.Star, Anchors.Bottom, new Vector2(-50, -28), new Vector2(40, 40));
-            var cost = ui.Label(b.Object, "priceTxt", "", MenuLook.BodySize, MenuLook.Star, Anchors.Bottom, new Vector2(20, -30), new Vector2(120, 36), TextAlign.Left, shadow: true);
+            ui.Picture(b.Object, "star", "icon_star", MenuLook.Star, Anchors.Bottom, new Vector2(-44, -28), new Vector2(40, 40));
+            var cost = ui.Label(b.Object, "priceTxt", "", MenuLook.BodySize, MenuLook.Star, Anchors.Bottom, new Vector2(38, -30), new Vector2(110, 36), TextAlign.Left, shadow: true);
             var item = b.Object.AddComponent<ItemLive>(l => { l.price = price; l.lives = lives; l.priceTxt = cost; l.liveTxt = count; l.soundPurchase = purchase; });
             b.Clicked += () => { if (!item.Buy()) SoundManager.PlaySfx(SoundManager.Instance?.soundNotEnough); };
         }
