@@ -38,6 +38,7 @@ public sealed class RunTrace : IDisposable
             lives = GlobalValue.SavedLives,
             energy = Live(MainMenu_EnergyBar.Instance)?.starCount,
         };
+        if (runtime.FindFirst<GhostRunner>() is { IsAlive: true } ghost) frame = frame with { ghostX = ghost.Transform.Position.X };
         var manager = Live(GameManager.Instance);
         if (manager == null) return frame;
         frame = frame with { state = manager.State.ToString(), bigStars = manager.MissionStarCollected };

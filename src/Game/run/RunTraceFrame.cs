@@ -37,4 +37,7 @@ public sealed record RunTraceFrame
 
     /// <summary>The visible buttons, listed only when the trace asks for the UI; null otherwise.</summary>
     public IReadOnlyList<TraceButton>? buttons { get; init; }
+
+    /// <summary>The ghost's x when a ghost runs beside the player; null otherwise.</summary>
+    public float? ghostX { get; init; }
 }

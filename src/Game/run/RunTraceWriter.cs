@@ -49,6 +49,7 @@ public sealed class RunTraceWriter : IDisposable
         Text("panel", f.panel);
         Text("focus", f.focus);
         if (f.buttons != null) Buttons(f.buttons);
+        Number("ghostX", f.ghostX);
         json.WriteEndObject();
         json.Flush();
         output.Write(System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));

@@ -44,6 +44,7 @@ public static class PlayingCampaignScene
         runtime.Add(holder);
 
         var player = runtime.Add(CharacterTemplate.Build(SceneBasics.Art(runtime), SceneBasics.Sounds(runtime))).GetComponent<Player>();
+        if (RunSetup.Ghost is { } ghost) runtime.Add(new SceneObject("Ghost")).AddComponent<GhostRunner>(g => g.Path = ghost);
         var run = new SceneObject("GameManager");
         run.AddComponent<GameManager>(gm => gm.Player = player);
         runtime.Add(run);
