@@ -37,6 +37,8 @@ public sealed partial class LevelBuilder
         AddCollider(plan, cls, o, where);
         ApplyTagAndLayer(plan, cls, o.Properties, where);
         SetFields(plan, cls, o, where);
+        if (cls.Check != null)
+            foreach (var problem in cls.Check(o.Properties)) Error(where, problem);
         return plan;
     }
 
@@ -114,7 +116,7 @@ public sealed partial class LevelBuilder
         var addOns = PlanAddOns(plan, cls, o, where, fields);
         foreach (var p in o.Properties.Items)
         {
-            if (p.Name is "tag" or "layer") continue;
+            if (p.Name is "tag" or "layer" || cls.OwnProperties.Contains(p.Name)) continue;
             var what = $"property \"{p.Name}\"";
             if (fields.TryGetValue(p.Name, out var field))
             {
@@ -132,7 +134,7 @@ public sealed partial class LevelBuilder
                 Error(where, $"{what} names no field: {cls.Name} has no settings{missing}");
                 continue;
             }
-            var settable = fields.Values.Where(f => CanSet(f.FieldType)).Select(f => f.Name).Order(StringComparer.Ordinal).ToList();
+            var settable = fields.Values.Where(f => CanSet(f.FieldType)).Select(f => f.Name).Concat(cls.OwnProperties).Order(StringComparer.Ordinal).ToList();
             var list = settable.Count > 0 ? $" (its settings: {string.Join(", ", settable)})" : "";
             Error(where, $"{what} names no field of {type.Name}{Suggest(p.Name, settable)}{list}{missing}");
         }

@@ -41,7 +41,7 @@ public sealed class RunTrace : IDisposable
         if (runtime.FindFirst<GhostRunner>() is { IsAlive: true } ghost) frame = frame with { ghostX = ghost.Transform.Position.X };
         var manager = Live(GameManager.Instance);
         if (manager == null) return frame;
-        frame = frame with { state = manager.State.ToString(), bigStars = manager.MissionStarCollected };
+        frame = frame with { state = manager.State.ToString(), bigStars = manager.MissionStarCollected, animals = manager.Animal };
 
         if (Live(CameraFollow.Instance) is { } cam)
         {

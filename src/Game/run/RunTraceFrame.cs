@@ -38,6 +38,9 @@ public sealed record RunTraceFrame
     /// <summary>The visible buttons, listed only when the trace asks for the UI; null otherwise.</summary>
     public IReadOnlyList<TraceButton>? buttons { get; init; }
 
+    /// <summary>Animals freed in this run.</summary>
+    public int? animals { get; init; }
+
     /// <summary>The ghost's x when a ghost runs beside the player; null otherwise.</summary>
     public float? ghostX { get; init; }
 }

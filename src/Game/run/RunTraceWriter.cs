@@ -49,6 +49,7 @@ public sealed class RunTraceWriter : IDisposable
         Text("panel", f.panel);
         Text("focus", f.focus);
         if (f.buttons != null) Buttons(f.buttons);
+        Whole("animals", f.animals);
         Number("ghostX", f.ghostX);
         json.WriteEndObject();
         json.Flush();

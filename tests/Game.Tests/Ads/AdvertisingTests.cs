@@ -135,4 +135,16 @@ public sealed class AdvertisingTests : IDisposable
         s.Seconds(0.4f);
         Assert.True(gift.button.ActiveSelf);
     }
+
+    [Fact]
+    public void The_mediation_button_shows_its_interstitial_once_the_mediation_has_loaded()
+    {
+        var s = Open(ready: false);
+        var hero = ServiceManager.Instance!.GetComponentInChildren<heroadss>()!;
+        hero.reklam();
+        Assert.Null(Net.Current);
+        s.Seconds(LocalAdNetwork.LoadDelay + 0.1f);
+        hero.reklam();
+        Assert.True(Net.Current is { FromMediation: true });
+    }
 }

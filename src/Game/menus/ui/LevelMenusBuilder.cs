@@ -36,7 +36,10 @@ static class LevelMenusBuilder
         menu.SaveMe = SaveMeBuilder.Build(ui, canvas);
         menu.Gameover = GameoverBuilder.Build(ui, canvas, menu);
         var timer = new SceneObject("RunTimer").AddComponent<RunTimer>();
-        menu.VictoryUI = VictoryBuilder.Build(ui, canvas, menu, timer);
+        SceneObject? finish = null;
+        menu.VictoryUI = VictoryBuilder.Build(ui, canvas, menu, timer, () => finish);
+        // built after the victory screen, so it covers it
+        finish = GamefinishBuilder.Build(ui, canvas, menu, timer);
         menu.LoadingScreen = RunPanelsBuilder.Loading(ui, canvas, wakesItself: false);
 
         configure?.Invoke(menu);

@@ -20,6 +20,7 @@ static class TrapPainter
     {
         b.Sprite(atlas, "saw_blade", Saw(), Center);
         b.Sprite(atlas, "cart", Cart(), new Vector2(0.5f, CartDeck));
+        b.Sprite(atlas, "cart_wheel", Wheel(), Center);
         b.Sprite(atlas, "key", Key(), Center);
         b.Sprite(atlas, "drawbridge", Drawbridge(), Center);
         b.Sprite(atlas, "falling_block", Block(), Center);
@@ -50,7 +51,7 @@ static class TrapPainter
         return c;
     }
 
-    // three units wide: a wooden mine cart, its deck the top edge, on two wheels
+    // three units wide: a wooden mine cart, its deck the top edge; its wheels are set on apart, so it can stretch
     static Picture Cart()
     {
         const int W = 192, H = 64;
@@ -64,12 +65,16 @@ static class TrapPainter
         Toon.Draw(c, Shape.Rect(2, deck - 2, W - 4, 9, 3), Palette.Shade(Palette.Wood, 0.1f), 3, 0.6f);
         foreach (float x in new[] { 30f, 96f, 162f })
             c.Fill(Shape.Circle(x, deck + 2.5f, 2), Palette.SteelDark);
-        foreach (float x in new[] { 48f, W - 48f })
-        {
-            Toon.Draw(c, Shape.Circle(x, H - 11, 9), Palette.SteelDark, 3, 0.6f);
-            c.Fill(Shape.Circle(x, H - 11, 3), Palette.Steel);
-        }
         Toon.Gloss(c, 22, deck + 1, 7, 2, 0.5f);
+        return c;
+    }
+
+    static Picture Wheel()
+    {
+        var c = new Picture(28, 28);
+        Toon.Draw(c, Shape.Circle(14, 14, 10), Palette.SteelDark, 3, 0.6f);
+        c.Fill(Shape.Circle(14, 14, 6).Stroke(1.5f), Palette.Shade(Palette.SteelDark, 0.3f));
+        c.Fill(Shape.Circle(14, 14, 3), Palette.Steel);
         return c;
     }
 

@@ -31,7 +31,8 @@ sealed class LevelDressing : Component
     void Dress(LevelInfo level, GameArt art)
     {
         var ground = new GroundMap(level.Min.Y);
-        var boxes = Shapes(level, "Ground").Where(s => s.Info.Points.Count == 0 && !MechanismLooks.DressedApart(s.Object)).ToList();
+        var apart = MechanismLooks.DressedApart(level);
+        var boxes = Shapes(level, "Ground").Where(s => s.Info.Points.Count == 0 && !apart.Contains(s.Object)).ToList();
         var polygons = Shapes(level, "Ground").Concat(Shapes(level, "Slope")).Where(s => s.Info.Points.Count > 0).ToList();
         foreach (var (o, info) in boxes) ground.AddBox(Rect.FromCenter(At(o), info.Size));
         foreach (var (o, info) in polygons) ground.AddPolygon(info.Points.Select(p => At(o) + p).ToArray());

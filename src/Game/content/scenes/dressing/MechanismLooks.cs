@@ -14,12 +14,15 @@ namespace ParasolRun.Game.Content.Scenes;
 /// </summary>
 static class MechanismLooks
 {
-    /// <summary>Ground that a key turns or a trigger drops: it gets a picture of its own, not the ground's edges.</summary>
-    public static bool DressedApart(SceneObject ground)
+    /// <summary>What a key turns or a trigger drops: such ground gets a picture of its own, not the ground's edges.</summary>
+    public static HashSet<SceneObject> DressedApart(LevelInfo level)
     {
-        var root = ground.Transform.Root.Object;
-        return root.GetComponentsInChildren<RotateTrapWithKey>(true).Any(k => k.rotateObj?.Object == ground)
-            || root.GetComponentsInChildren<TriggerObstacles>(true).Any(t => t.target == ground);
+        var apart = new HashSet<SceneObject>();
+        foreach (var key in level.Object.GetComponentsInChildren<RotateTrapWithKey>(true))
+            if (key.rotateObj != null) apart.Add(key.rotateObj.Object);
+        foreach (var trigger in level.Object.GetComponentsInChildren<TriggerObstacles>(true))
+            if (trigger.target != null) apart.Add(trigger.target);
+        return apart;
     }
 
     public static void Dress(LevelInfo level, GameArt art, GameSounds? sounds)
@@ -62,6 +65,16 @@ static class MechanismLooks
         var look = o.AddChild("look", new Vector3(0, size.Y / 2, 0));
         look.Transform.LocalScale = new Vector3(size.X / sprite.WorldSize.X, 1, 1);
         look.AddComponent<SpriteRenderer>(s => { s.Sprite = sprite; s.SortingLayer = 2; });
+        // a wheel under every two units or so, each round whatever the cart's length
+        var wheel = art.Get("cart_wheel");
+        int wheels = Math.Max(2, (int)MathF.Round(size.X / 2));
+        float span = size.X - 1.5f;
+        for (int i = 0; i < wheels; i++)
+        {
+            float x = -span / 2 + span * i / (wheels - 1);
+            var w = o.AddChild("wheel", new Vector3(x, size.Y / 2 - 0.58f, 0));
+            w.AddComponent<SpriteRenderer>(s => { s.Sprite = wheel; s.SortingLayer = 2; });
+        }
     }
 
     /// <summary>A picture on the object's centre, stretched to <paramref name="size"/> when given.</summary>
