@@ -65,5 +65,8 @@ public sealed class PlanSearchTests
         Assert.Equal(RunResult.Stuck, report.Furthest.Result);
         Assert.InRange(report.Furthest.X, 12f, 14.5f);
         Assert.Contains("no win found", report.Summary());
+        // the furthest attempt is kept, so a designer can watch where it stops
+        var again = new SerialEvaluator().Run(new PlanJob(level.Write(), report.FurthestPlan, Small.MaxFrames, Track: false));
+        Assert.Equal((report.Furthest.Result, report.Furthest.EndFrame), (again.Result, again.EndFrame));
     }
 }
