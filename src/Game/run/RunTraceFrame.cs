@@ -40,6 +40,9 @@ public sealed record RunTraceFrame
 
     /// <summary>Animals freed in this run.</summary>
     public int? animals { get; init; }
+    public string? tutorial { get; init; }
+    public float? alien { get; init; }
+    public int rockets { get; init; }
 
     /// <summary>The ghost's x when a ghost runs beside the player; null otherwise.</summary>
     public float? ghostX { get; init; }

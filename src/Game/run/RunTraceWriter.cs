@@ -50,6 +50,9 @@ public sealed class RunTraceWriter : IDisposable
         Text("focus", f.focus);
         if (f.buttons != null) Buttons(f.buttons);
         Whole("animals", f.animals);
+        Text("tutorial", f.tutorial);
+        Number("alien", f.alien);
+        json.WriteNumber("rockets", f.rockets);
         Number("ghostX", f.ghostX);
         json.WriteEndObject();
         json.Flush();
