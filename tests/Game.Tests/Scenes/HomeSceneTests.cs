@@ -89,6 +89,24 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void Escape_on_the_start_menu_asks_before_the_game_closes()
+    {
+        var s = Open();
+        s.Press(Key.Escape);
+        s.Frames(1);
+        Assert.True(s.Find("QuitConfirm").ActiveSelf);
+        s.Press(Key.Enter); // the focus starts on STAY
+        s.Frames(1);
+        Assert.Null(s.Runtime.FindObject("QuitConfirm"));
+        Assert.False(s.Runtime.QuitRequested);
+
+        s.Press(Key.Escape);
+        s.Frames(1);
+        s.Click(s.Find("QuitConfirm").Transform.Find("card")!.Find("yesBtn")!.Object);
+        Assert.True(s.Runtime.QuitRequested);
+    }
+
+    [Fact]
     public void A_fresh_install_shows_its_starting_stars_and_lives()
     {
         var s = Open();
