@@ -50,6 +50,8 @@ static class WorldMapBuilder
         close.Clicked += map.Close;
         panel.AddComponent<FocusScope>(f => { f.DefaultFocus = FirstOpen(strip) ?? close; f.Back = map.Close; });
         ui.TextButton(panel, "unlockAllBtn", "UNLOCK ALL", Anchors.BottomLeft, new Vector2(24, -26), new Vector2(210, 56), MenuLook.ButtonWarm).Clicked += map.UnlockAllLevels;
+        // built asleep: waking plays the map's music, which belongs to its opening, not to the menu's
+        panel.SetActive(false);
         return map;
     }
 
