@@ -86,6 +86,7 @@ public sealed class ResultScreenTests : IDisposable
         var s = Open();
         s.Run.GameFinish(true);
         s.Frames(2);
+        Assert.Contains("gameOver", s.Sounds);
         var g = s.Menu.Gameover!.GetComponent<Menu_Gameover>()!;
         var animator = g.liveText!.GetComponent<Animator>()!;
         Assert.Equal("01", g.liveText.Content);
