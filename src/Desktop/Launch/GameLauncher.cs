@@ -61,6 +61,8 @@ public static class GameLauncher
         string path = options.PrefsPath ?? SqlitePreferenceStore.DefaultPath();
         try
         {
+            // a --prefs naming a folder that cannot exist is a mistyped value, not a hostile disk
+            if (options.PrefsPath != null) Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             // the store speaks before the game's log exists: a file set aside must still be reported
             var store = new SqlitePreferenceStore(path, new GameLog { Output = errors });
             if (store.SetAsidePath != null)
@@ -68,7 +70,7 @@ public static class GameLauncher
                     $"The file {path} could not be read.\nIt was kept, untouched, as {store.SetAsidePath}\nand the game starts with fresh progress.");
             return store;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             if (options.PrefsPath != null)
             {

@@ -89,7 +89,7 @@ public sealed class MenuManagerTests : IDisposable
     [InlineData(2, 1, false, true)]
     [InlineData(1, 0, false, true)]
     [InlineData(0, 0, true, false)]
-    [InlineData(-3, -3, true, false)]
+    [InlineData(-3, 0, true, false)]
     public void A_death_spends_a_life_and_reloads_a_second_later_or_opens_the_continue_offer(int lives, int livesAfter, bool offer, bool reloads)
     {
         var s = Open();

@@ -35,7 +35,9 @@ static class HomeScreenBuilder
             RunSetup.Notice = null;
         }
         RunPanelsBuilder.Loading(ui, canvas, wakesItself: true);
+        var saveNotice = SaveNoticeBuilder.Build(ui, canvas);
         runtime.Add(menuObject);
+        runtime.Add(saveNotice);
         runtime.Add(canvas);
         return home;
     }

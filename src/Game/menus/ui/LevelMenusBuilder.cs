@@ -37,11 +37,13 @@ static class LevelMenusBuilder
         menu.Gameover = RunPanelsBuilder.Gameover(ui, canvas, menu);
         menu.VictoryUI = RunPanelsBuilder.Victory(ui, canvas, menu);
         menu.LoadingScreen = RunPanelsBuilder.Loading(ui, canvas, wakesItself: false);
+        var saveNotice = SaveNoticeBuilder.Build(ui, canvas);
 
         configure?.Invoke(menu);
         runtime.Add(menuObject);
         runtime.Add(canvas);
         runtime.Add(pauseObject);
+        runtime.Add(saveNotice);
         return menu;
     }
 }
