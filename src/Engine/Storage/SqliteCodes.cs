@@ -7,6 +7,8 @@ static class SqliteCodes
 {
     public const int Ok = 0, Busy = 5, Locked = 6, ReadOnly = 8, Corrupt = 11, Full = 13, CantOpen = 14, NotADatabase = 26;
 
+    public static bool IsLock(int rc) => (rc & 0xFF) is Busy or Locked;
+
     public static bool IsDamage(int rc) => (rc & 0xFF) is Corrupt or NotADatabase;
 
     public static string Describe(int rc) => (rc & 0xFF) switch

@@ -55,6 +55,13 @@ public sealed partial class SqlitePreferenceStore
             rc = Connect();
             if (rc == SqliteCodes.Ok) rc = ReadAll();
         }
+        if (rc != SqliteCodes.Ok && !SqliteCodes.IsLock(rc) && ReadOnlyRead())
+        {
+            // readable but not writable (read-only media, a full disk): play on the real values, retry writing later
+            Close();
+            Fail(rc);
+            return;
+        }
         if (rc != SqliteCodes.Ok)
         {
             Close();
@@ -87,10 +94,20 @@ public sealed partial class SqlitePreferenceStore
         pendingDeleteAll = true;
     }
 
-    int Connect()
+    bool ReadOnlyRead()
+    {
+        if (PathKinds.Of(Path) != PathKind.RegularFile) return false;
+        // a log-mode file on read-only media opens only as unchanging: it cannot make its shared-memory file
+        string snapshot = new Uri(Path).AbsoluteUri + "?immutable=1";
+        return Connect(snapshot, raw.SQLITE_OPEN_READONLY | raw.SQLITE_OPEN_URI) == SqliteCodes.Ok && ReadAll() == SqliteCodes.Ok;
+    }
+
+    int Connect() => Connect(Path, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE);
+
+    int Connect(string target, int flags)
     {
         Close();
-        int rc = raw.sqlite3_open_v2(Path, out var handle, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE, null);
+        int rc = raw.sqlite3_open_v2(target, out var handle, flags, null);
         if (rc != SqliteCodes.Ok)
         {
             handle.Dispose();

@@ -113,7 +113,22 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
         return SqliteCodes.Ok;
     }
 
-    void Fail(int rc) => Fail(SqliteCodes.Describe(rc));
+    void Fail(int rc) => Fail((rc & 0xFF) is SqliteCodes.CantOpen or SqliteCodes.ReadOnly ? WhyNotWritable() : SqliteCodes.Describe(rc));
+
+    // SQLite says only that it cannot write; the player needs to know what to change
+    string WhyNotWritable()
+    {
+        if (!File.Exists(Path)) return "its folder cannot be written";
+        try
+        {
+            using (File.Open(Path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite)) { }
+            return "its folder cannot be written";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "the file is read-only";
+        }
+    }
 
     void Fail(string why)
     {
