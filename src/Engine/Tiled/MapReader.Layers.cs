@@ -25,7 +25,7 @@ sealed partial class MapReader
             };
             if (layer == null)
             {
-                if (type is not ("tilelayer" or "imagelayer")) Error(where, $"has the unknown layer type \"{type}\"");
+                if (type is not ("tilelayer" or "imagelayer" or "group")) Error(where, $"has the unknown layer type \"{type}\"");
                 continue;
             }
             list.Add(Fill(layer, l, name, path, where));
