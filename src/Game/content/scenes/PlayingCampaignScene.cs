@@ -42,6 +42,7 @@ public static class PlayingCampaignScene
         var player = runtime.Add(CharacterTemplate.Build(SceneBasics.Art(runtime), SceneBasics.Sounds(runtime))).GetComponent<Player>();
         var run = new SceneObject("GameManager");
         run.AddComponent<GameManager>(gm => gm.Player = player);
+        run.AddComponent<FallOutFloor>();
         runtime.Add(run);
 
         // before the menus, so the Space that starts a run is not also read as its first jump
