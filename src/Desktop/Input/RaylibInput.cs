@@ -44,6 +44,6 @@ sealed class RaylibInput : IInputSource
         if (!Raylib.IsGamepadAvailable(pad)) return;
         foreach (var (button, key) in GamepadMap.Pairs)
             if (Raylib.IsGamepadButtonDown(pad, button)) sample.Held[(int)key] = true;
-        if (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY) > GamepadMap.StickDown) sample.Held[(int)Key.S] = true;
+        GamepadMap.ReadStick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY), sample);
     }
 }

@@ -59,6 +59,9 @@ internal sealed partial class AabbTree
 
     public void Remove(int proxy)
     {
+        // a node freed twice would sit on the free list twice and later hold two leaves at once
+        if ((uint)proxy >= (uint)used || nodes[proxy].Height != 0 || items[proxy] == null)
+            throw new InvalidOperationException($"Tree node {proxy} is not a leaf in use.");
         RemoveLeaf(proxy);
         Release(proxy);
         items[proxy] = null;

@@ -18,6 +18,12 @@ internal sealed class Contact
     public bool Fresh;    // not measured yet
     public Due Event;
 
+    // Who still holds the record: the pair list until it is compacted, an exit list until the exit is
+    // sent. It goes back to the pool only when both have let go, and only once.
+    public bool Listed;
+    public bool ExitOwed;
+    public bool Pooled;
+
     public static long KeyOf(Collider a, Collider b)
         => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 

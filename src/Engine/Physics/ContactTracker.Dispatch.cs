@@ -18,7 +18,11 @@ internal sealed partial class ContactTracker
             c.Entered = false;
             Send(c, Phase.Exit);
         }
-        foreach (var c in exitsNow) pool.Push(c);
+        for (int i = 0; i < exitsNow.Count; i++)
+        {
+            exitsNow[i].ExitOwed = false;
+            Release(exitsNow[i]);
+        }
         exitsNow.Clear();
 
         int count = active.Count;

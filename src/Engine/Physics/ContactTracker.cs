@@ -98,8 +98,10 @@ internal sealed partial class ContactTracker
     void Begin(Collider a, Collider b, ContactKind kind)
     {
         var c = pool.Count > 0 ? pool.Pop() : new Contact();
+        c.Pooled = false;
         c.Reset(a, b, kind);
         byKey.Add(c.Key, c);
+        c.Listed = true;
         active.Add(c);
         a.ContactCount++;
         b.ContactCount++;
@@ -110,14 +112,27 @@ internal sealed partial class ContactTracker
     {
         c.Removed = true;
         c.Event = Contact.Due.None;
-        byKey.Remove(c.Key);
+        if (!byKey.Remove(c.Key, out var held) || held != c)
+            throw new InvalidOperationException($"Contact of '{c.A.Name}' and '{c.B.Name}' is not the one kept for its pair.");
         c.A.ContactCount--;
         c.B.ContactCount--;
-        if (c.Entered) exits.Add(c);
+        if (c.Entered)
+        {
+            c.ExitOwed = true;
+            exits.Add(c);
+        }
     }
 
-    // Ended pairs leave the list here, never while events are going out. One that never entered is
-    // free at once; the others are freed after their exit is delivered.
+    void Release(Contact c)
+    {
+        if (c.Listed || c.ExitOwed) return;
+        if (c.Pooled) throw new InvalidOperationException($"Contact of '{c.A.Name}' and '{c.B.Name}' was freed twice.");
+        c.Pooled = true;
+        pool.Push(c);
+    }
+
+    // Ended pairs leave the list here, never while events are going out. One that owes no exit is
+    // free at once; the others are freed once their exit is delivered.
     void Compact()
     {
         int w = 0;
@@ -125,7 +140,8 @@ internal sealed partial class ContactTracker
         {
             var c = active[r];
             if (!c.Removed) { active[w++] = c; continue; }
-            if (!c.Entered) pool.Push(c);
+            c.Listed = false;
+            Release(c);
         }
         active.RemoveRange(w, active.Count - w);
     }

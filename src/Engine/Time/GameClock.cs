@@ -35,7 +35,8 @@ public sealed class GameClock
     }
 
     public int FrameCount { get; private set; }
-    internal bool InPhysicsStep { get; set; }
+    /// <summary>True while the physics-step hooks run; <see cref="DeltaTime"/> is then the physics interval.</summary>
+    public bool InPhysicsStep { get; internal set; }
 
     internal void Advance()
     {

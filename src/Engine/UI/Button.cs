@@ -26,6 +26,9 @@ public sealed class Button : PointerTarget
     /// <summary>With a normal sprite set, the target image shows these per look instead of being tinted.</summary>
     public Sprite? NormalSprite, HoverSprite, PressedSprite;
 
+    /// <summary>The button's label: the first text on it or inside it, or null for a bare icon.</summary>
+    public string? Caption => GetComponentInChildren<Text>()?.Content;
+
     /// <summary>Runs the click as if the pointer had made it (keyboard shortcuts, tests).</summary>
     public void Click()
     {
@@ -45,18 +48,18 @@ public sealed class Button : PointerTarget
     }
 
     /// <summary>The look for this frame: tints the target and scales what is drawn on the button.</summary>
-    internal UIFeel Feel(UIFeel outer)
+    internal UIFeel Feel(UIFeel outer, bool focused = false)
     {
         var target = Target ?? GetComponent<UIGraphic>();
         Color tint;
         float scale;
         if (!Interactable) { tint = DisabledColor; scale = 1f; }
         else if (IsPressed) { tint = PressedColor; scale = PressedScale; }
-        else if (IsHovered) { tint = HoverColor; scale = HoverScale; }
+        else if (IsHovered || focused) { tint = HoverColor; scale = HoverScale; }
         else { tint = NormalColor; scale = 1f; }
         if (NormalSprite != null && target is Image image)
         {
-            image.Sprite = !Interactable ? NormalSprite : IsPressed ? PressedSprite ?? NormalSprite : IsHovered ? HoverSprite ?? NormalSprite : NormalSprite;
+            image.Sprite = !Interactable ? NormalSprite : IsPressed ? PressedSprite ?? NormalSprite : IsHovered || focused ? HoverSprite ?? NormalSprite : NormalSprite;
             if (Interactable) tint = NormalColor;
         }
         if (target != null) target.StateTint = tint;

@@ -19,16 +19,29 @@ public sealed class Canvas : Component
     protected internal override void OnActivated() => Graphics.Of(Runtime).AddCanvas(this);
     protected internal override void OnDeactivated() => Graphics.Of(Runtime).RemoveCanvas(this);
 
-    protected internal override void OnUpdate() => UIPointer.Of(Runtime).Process();
+    protected internal override void OnUpdate()
+    {
+        UIPointer.Of(Runtime).Process();
+        UIFocus.Of(Runtime).Process();
+    }
 
-    internal void DrawTree(IDrawSurface surface) => DrawNode(Object, surface, new UIFeel(Vector2.Zero, 1f));
+    internal void DrawTree(IDrawSurface surface)
+    {
+        var focus = UIFocus.Of(Runtime);
+        var ring = new FocusRing(focus.Focused, focus.Style, Runtime.Time.UnscaledTime);
+        DrawNode(Object, surface, new UIFeel(Vector2.Zero, 1f), ring);
+    }
 
-    static void DrawNode(SceneObject obj, IDrawSurface surface, UIFeel feel)
+    static void DrawNode(SceneObject obj, IDrawSurface surface, UIFeel feel, FocusRing ring)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         bool clipped = false;
         // the button's look applies to its own image too, whatever the component order
-        if (obj.GetComponent<Button>() is { Enabled: true } button) feel = button.Feel(feel);
+        if (obj.GetComponent<Button>() is { Enabled: true } button)
+        {
+            feel = button.Feel(feel, button == ring.Button);
+            if (button == ring.Button) ring.Draw(surface, feel);
+        }
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -47,7 +60,7 @@ public sealed class Canvas : Component
         }
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
-            if (!IsOtherCanvas(children[i].Object)) DrawNode(children[i].Object, surface, feel);
+            if (!IsOtherCanvas(children[i].Object)) DrawNode(children[i].Object, surface, feel, ring);
         if (clipped) surface.PopClip();
     }
 

@@ -4,7 +4,7 @@ namespace ParasolRun.Game;
 
 /// <summary>
 /// The simple home screen: Play goes on with the first level not yet won, a level button replays
-/// a level already reached. Space or Enter plays.
+/// a level already reached. Space or Enter presses the focused button, Play to begin with.
 /// </summary>
 public sealed class HomeMenu : Component
 {
@@ -21,7 +21,6 @@ public sealed class HomeMenu : Component
     public SceneObject? notice;
 
     bool leaving;
-    int noticeClosedFrame = -1;
 
     // the balances are read once the starting values are in place
     protected override void OnStart()
@@ -31,19 +30,8 @@ public sealed class HomeMenu : Component
         if (playLevelText != null) playLevelText.Content = "LEVEL " + NextLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    protected override void OnUpdate()
-    {
-        if (notice != null && (notice.ActiveSelf || noticeClosedFrame == Time.FrameCount)) return;
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)) Play();
-    }
-
-    /// <summary>Closes the problem card; the key that closed it does not also start a level.</summary>
-    public void CloseNotice()
-    {
-        if (notice == null) return;
-        notice.SetActive(false);
-        noticeClosedFrame = Time.FrameCount;
-    }
+    /// <summary>Closes the problem card; the key that closed it does not also start a level (the focus sees to that).</summary>
+    public void CloseNotice() => notice?.SetActive(false);
 
     /// <summary>The level after the highest one won, never beyond the last.</summary>
     public int NextLevel => Math.Clamp(GlobalValue.LevelPass + 1, 1, Math.Max(1, levelCount));

@@ -14,6 +14,13 @@ public sealed partial class MenuManager
         SetActive(startBtn, false);
     }
 
+    /// <summary>The start button, by pointer, keys or gamepad: it starts the run only when Space would.</summary>
+    public void PressStart()
+    {
+        if (Game is { } gm && !SpaceStartsRun(gm.State)) return;
+        StartGame();
+    }
+
     /// <summary>One toggle for pausing and resuming, keyed on the time scale.</summary>
     public void Pause()
     {

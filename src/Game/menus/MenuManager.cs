@@ -62,12 +62,11 @@ public sealed partial class MenuManager : Component, IListener
     }
 
     /// <summary>
-    /// Space starts the run from any state but a live run, except while a death or a win is
-    /// being handled: a second start then would let the dead or celebrating character be killed
-    /// again and spend another life.
+    /// Space starts the run from the start screen only. In a pause it would start a second run with
+    /// time still frozen (resuming is the pause panel's job); after a death or a game over it would
+    /// revive the dead character.
     /// </summary>
-    static bool SpaceStartsRun(GameManager.GameState state) =>
-        state != GameManager.GameState.Playing && state != GameManager.GameState.Dead && state != GameManager.GameState.Success;
+    static bool SpaceStartsRun(GameManager.GameState state) => state == GameManager.GameState.Menu;
 
     void UpdateTutorialButtons()
     {

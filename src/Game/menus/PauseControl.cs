@@ -25,7 +25,9 @@ public sealed class PauseControl : Component
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.Escape)) TogglePause();
+        // Escape pauses; on the pause panel it is that panel's way back that resumes
+        if (Input.GetKeyDown(Key.Escape) && !UIFocus.Of(Runtime).KeysSpent
+            && GameManager.Instance is { IsAlive: true, State: GameManager.GameState.Playing }) TogglePause();
     }
 
     /// <summary>The pause button and Escape: pause a running game or resume a paused one.</summary>

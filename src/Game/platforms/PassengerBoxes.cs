@@ -7,7 +7,9 @@ namespace ParasolRun.Game;
 /// The collision boxes of the passengers near a platform, and the platform's rays against them.
 /// The character's boxes are triggers (so that every touch reaches its contact rules) and other
 /// triggers ride along on its layer (the magnet's reach), so the rays look at the box each
-/// passenger's <see cref="Controller2D"/> moves by, and at nothing else.
+/// passenger's <see cref="Controller2D"/> moves by, and at nothing else. A rolling character
+/// has swapped its upright box for a low one; it is still met by the part of its upright box it
+/// moves by, so it rides exactly as it does standing.
 /// </summary>
 sealed class PassengerBoxes
 {
@@ -25,8 +27,26 @@ sealed class PassengerBoxes
         foreach (var c in found)
         {
             var controller = c.GetComponent<Controller2D>();
-            if (controller != null && controller.IsAlive && controller.boxcollider == c) boxes.Add((c.Object.Transform, c.Bounds));
+            if (controller == null || !controller.IsAlive || controller.boxcollider is not { IsDestroyed: false } own) continue;
+            var passenger = c.Object.Transform;
+            if (!Holds(passenger)) boxes.Add((passenger, MovingBox(own.Bounds, controller.YSize)));
         }
+    }
+
+    bool Holds(Transform passenger)
+    {
+        foreach (var (t, _) in boxes)
+            if (t == passenger) return true;
+        return false;
+    }
+
+    // the lower part of the box that the controller's own rays use
+    static Bounds MovingBox(Bounds box, float ySize)
+    {
+        if (ySize >= 1) return box;
+        var min = box.Min;
+        var max = new Vector2(box.Max.X, box.Min.Y + (box.Max.Y - box.Min.Y) * ySize);
+        return new Bounds((min + max) / 2, (max - min) / 2);
     }
 
     /// <summary>

@@ -5,8 +5,6 @@ namespace ParasolRun.Game;
 
 public partial class PlatformController
 {
-    static readonly Color RayColor = new(1, 0, 0);
-    static readonly Color HitRayColor = new(1, 1, 0);
     static readonly Color WaypointColor = new(1, 0, 0);
     const float WaypointMark = 0.3f;
 

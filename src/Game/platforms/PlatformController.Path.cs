@@ -26,23 +26,9 @@ public partial class PlatformController
         if (n == 0) return Vector3.Zero;
         var ways = globalWaypoints!;
 
-        int from = fromWaypointIndex % n;
-        int toWaypointIndex = (from + 1) % n;
-        float distance = Vector3.Distance(ways[from], ways[toWaypointIndex]);
-        // two equal waypoints: the segment is done at once (a zero length would give no number)
-        float percent = distance > 0
-            ? Math.Clamp(percentBetweenWaypoints + Time.DeltaTime * speed / distance, 0, 1)
-            : 1;
-        var newPos = Vector3.Lerp(ways[from], ways[toWaypointIndex], Ease(percent));
-        if (!advance) return newPos - at;
-
-        fromWaypointIndex = from;
-        percentBetweenWaypoints = percent;
-
-        if (percentBetweenWaypoints >= 1)
+        var newPos = WaypointStep.Next(ways, ref fromWaypointIndex, ref percentBetweenWaypoints, Time.DeltaTime, speed, easeAmount, advance, out bool reached);
+        if (reached)
         {
-            percentBetweenWaypoints = 0;
-            fromWaypointIndex++;
             if (!cyclic && fromWaypointIndex >= n - 1) ReachEnd(ways);
             nextMoveTime = Time.Time + waitTime;
         }
@@ -52,12 +38,7 @@ public partial class PlatformController
     void ReachEnd(Vector3[] ways)
     {
         if (!isLoop) Enabled = false;
-        if (ASource != null && ASource.IsAlive)
-        {
-            ASource.Clip = soundEndPoint;
-            ASource.Volume = GlobalValue.isSound ? 1 : 0;
-            ASource.Play();
-        }
+        WaypointStep.PlayEndSound(ASource, soundEndPoint);
         fromWaypointIndex = 0;
         // the next run goes back along the same way
         Array.Reverse(ways);

@@ -39,7 +39,6 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
     public bool isFinishedWays;
 
     List<PassengerMovement> passengerMovement = new();
-    readonly Dictionary<Transform, Controller2D?> passengerDictionary = new();
     bool isPlaying;
 
     public Vector2 _tempVelocity;

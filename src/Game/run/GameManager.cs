@@ -54,12 +54,18 @@ public partial class GameManager : Component
 
     IEnumerator<object?> StartCo()
     {
+        // a retry is for this load only, whatever happens below
+        bool retry = GlobalValue.isUsedCheckPoint;
+        GlobalValue.isUsedCheckPoint = false;
+        if (!retry) GlobalValue.CheckPointPos = Vector2.Zero;
+
         var holder = LevelHolder.Instance;
         if (holder != null && holder.IsAlive) holder.SpawnLevel();
         yield return null; // the spawned level's objects exist from the next frame
 
         if (!HasPlayer)
         {
+            GlobalValue.CheckPointPos = Vector2.Zero;
             Log.Warning("GameManager: no character is registered; the run has no start position.");
             yield break;
         }
@@ -68,17 +74,12 @@ public partial class GameManager : Component
         if (finish.HasValue) pathDistance = finish.Value - Player.Transform.Position.X;
         else Log.Warning("GameManager: the level has no finish; progress stays at 0.");
 
-        if (GlobalValue.isUsedCheckPoint)
+        // (0, 0) means that no checkpoint was passed: start over from the level start
+        if (retry && GlobalValue.CheckPointPos != Vector2.Zero)
         {
-            GlobalValue.isUsedCheckPoint = false;
-            // (0, 0) means that no checkpoint was passed: start over from the level start
-            if (GlobalValue.CheckPointPos != Vector2.Zero)
-            {
-                Player.Transform.Position = new Vector3(GlobalValue.CheckPointPos, 0);
-                MissionStarCollected = GlobalValue.CheckpointBigStars;
-            }
+            Player.Transform.Position = new Vector3(GlobalValue.CheckPointPos, 0);
+            MissionStarCollected = GlobalValue.CheckpointBigStars;
         }
-        else GlobalValue.CheckPointPos = Vector2.Zero;
     }
 
     protected override void OnUpdate()

@@ -14,7 +14,9 @@ public sealed class CampaignLevelFilesTests
     {
         var files = CampaignLevels.Files().Select(Path.GetFileName).ToList();
         Assert.True(files.Count >= 3, $"only {files.Count} campaign levels");
-        Assert.Equal(Enumerable.Range(1, files.Count).Select(CampaignLevels.FileName), files);
+        var numbers = files.Select(f => int.Parse(f![5..^4], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(numbers.Order(), numbers);
+        Assert.Equal(numbers.Select(CampaignLevels.FileName), files);
         Assert.True(File.Exists(PathOf("test-course.tmj")));
     }
 

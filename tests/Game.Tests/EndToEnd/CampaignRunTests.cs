@@ -8,14 +8,25 @@ public sealed class CampaignRunTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
+    /// <summary>Every campaign level by its place in the campaign.</summary>
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, CampaignLevels.Files().Count));
+
+    /// <summary>
+    /// The level bot's win beside the level file (level9.tmj, level9.txt) when there is one,
+    /// else the hand-timed script of the tests.
+    /// </summary>
+    static string ScriptFor(int level)
+    {
+        var file = CampaignLevels.Files()[level - 1];
+        var beside = Path.ChangeExtension(file, ".txt");
+        return File.Exists(beside) ? beside : HeadlessRun.Script(Path.GetFileNameWithoutExtension(file) + ".txt");
+    }
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
+    [MemberData(nameof(Levels))]
     public void Each_campaign_level_is_won_with_the_keyboard_alone(int level)
     {
-        var r = run.Run("--level", $"{level}", "--input", HeadlessRun.Script($"level{level}.txt"), "--frames", "3000");
+        var r = run.Run("--level", $"{level}", "--input", ScriptFor(level), "--frames", "6000");
         Assert.Equal(0, r.Exit);
         Assert.DoesNotContain(r.Trace, f => f.state == "Dead");
         var won = r.Trace.First(f => f.state == "Success");

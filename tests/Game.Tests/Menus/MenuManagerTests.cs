@@ -48,13 +48,14 @@ public sealed class MenuManagerTests : IDisposable
 
     [Theory]
     [InlineData(GameState.Menu, true)]
-    [InlineData(GameState.GameOver, true)]
-    [InlineData(GameState.Pause, true)]
     [InlineData(GameState.Playing, false)]
-    // a death or a win under way: starting again would let the character be killed once more
+    // a second start would run with time frozen, or revive a dead character
+    [InlineData(GameState.Pause, false)]
     [InlineData(GameState.Dead, false)]
+    [InlineData(GameState.Finish, false)]
     [InlineData(GameState.Success, false)]
-    public void Space_starts_the_run_from_every_state_but_a_live_run_a_death_or_a_win(GameState state, bool starts)
+    [InlineData(GameState.GameOver, false)]
+    public void Space_starts_the_run_from_the_start_screen_only(GameState state, bool starts)
     {
         var s = Open();
         s.Run.State = state;

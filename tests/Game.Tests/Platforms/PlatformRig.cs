@@ -26,6 +26,22 @@ sealed class PlatformRig
         return p;
     }
 
+    /// <summary>A facing platform like <see cref="Platform"/>, with its own defaults unless configured.</summary>
+    public PlatformControllerNEW Facing(Vector2 centre, Vector2 size, Action<PlatformControllerNEW>? configure = null)
+    {
+        var o = new SceneObject("facing platform") { Layer = Layers.IndexOf("Ground") };
+        o.Transform.Position = new Vector3(centre, 0);
+        o.AddComponent<BoxCollider>(c => c.Size = size);
+        var p = o.AddComponent<PlatformControllerNEW>(p =>
+        {
+            p.passengerMask = Layers.Mask("Player");
+            p.verticalRayCount = 13;
+            configure?.Invoke(p);
+        });
+        Runtime.Add(o);
+        return p;
+    }
+
     /// <summary>What a platform follows; moving it gives the platform's next step exactly.</summary>
     public Transform Marker(Vector2 at)
     {

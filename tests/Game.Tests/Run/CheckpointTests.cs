@@ -5,7 +5,8 @@ namespace ParasolRun.Game.Tests.Run;
 
 public sealed class CheckpointTests : IDisposable
 {
-    readonly RunScene scene = new(start: false);
+    // the start is off the origin, so a retry from a checkpoint there cannot pass for a start over
+    readonly RunScene scene = new(start: false, startX: -2);
 
     public CheckpointTests()
     {
@@ -92,7 +93,7 @@ public sealed class CheckpointTests : IDisposable
     // A checkpoint exactly at the origin reads as none: the retry starts over with no big stars.
     [Theory]
     [InlineData(4f, 0.5f, 4f, 2)]
-    [InlineData(0f, 0f, 0f, 0)]
+    [InlineData(0f, 0f, -2f, 0)]
     public void A_retry_resumes_at_the_checkpoint_with_the_big_stars_held_there(float cx, float cy, float resumeX, int bigStars)
     {
         Load((cx, cy));

@@ -299,4 +299,16 @@ public class GameManagerTests
 
         Assert.Equal(0, scene.Run.PathProcessing());
     }
+
+    [Fact]
+    public void A_load_without_a_character_still_uses_up_the_retry_so_the_next_load_starts_over()
+    {
+        using var scene = new RunScene(withPlayer: false);
+        GlobalValue.isUsedCheckPoint = true;
+        GlobalValue.CheckPointPos = new Vector2(4f, 1f);
+        scene.World.Step(3);
+
+        Assert.False(GlobalValue.isUsedCheckPoint);
+        Assert.Equal(Vector2.Zero, GlobalValue.CheckPointPos);
+    }
 }

@@ -7,9 +7,11 @@ namespace ParasolRun.Game.Tests.Run;
 /// <summary>A level scene with the run controller and a character on flat ground, saved values bound to it.</summary>
 sealed class RunScene : IDisposable
 {
-    public RunScene(Action<GameManager>? configure = null, bool start = true, float? finishX = null)
+    public RunScene(Action<GameManager>? configure = null, bool start = true, float? finishX = null, float startX = 0, bool withPlayer = true)
     {
         FinishX = finishX;
+        StartX = startX;
+        WithPlayer = withPlayer;
         World = new TestWorld();
         GlobalValue.Bind(World.Runtime);
         GlobalValue.ResetRunGlobals();
@@ -21,6 +23,8 @@ sealed class RunScene : IDisposable
     public Runtime Runtime => World.Runtime;
     public Action<GameManager>? Configure { get; }
     public float? FinishX { get; }
+    public float StartX { get; }
+    public bool WithPlayer { get; }
     public GameManager Run { get; private set; } = null!;
     public Player Player { get; private set; } = null!;
 
@@ -28,10 +32,10 @@ sealed class RunScene : IDisposable
     public void Build(Runtime runtime)
     {
         World.Box(-10, -1, 400, 1);
-        Player = World.Character(new Vector2(0, 0));
+        if (WithPlayer) Player = World.Character(new Vector2(StartX, 0));
         if (FinishX is float x) runtime.Add(Finish(x));
         var o = new SceneObject("GameManager");
-        Run = o.AddComponent<GameManager>(gm => { gm.Player = Player; Configure?.Invoke(gm); });
+        Run = o.AddComponent<GameManager>(gm => { gm.Player = WithPlayer ? Player : null; Configure?.Invoke(gm); });
         runtime.Add(o);
     }
 

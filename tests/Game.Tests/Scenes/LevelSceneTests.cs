@@ -154,4 +154,53 @@ public sealed class LevelSceneTests : IDisposable
         s.UntilScene("Home Scene");
         Assert.Equal(1f, s.Runtime.Time.TimeScale);
     }
+
+    [Fact]
+    public void D_during_a_pause_changes_nothing_and_Space_only_presses_the_focused_button()
+    {
+        s.Press(Key.Space);
+        s.Frames(20);
+        var bar = MainMenu_EnergyBar.Instance!;
+        bar.starCount = bar.StarFull;
+        s.Frames(1);
+        s.Press(Key.Escape);
+        int listeners = s.Run.listeners.Count;
+
+        s.Press(Key.D);
+        s.Frames(5);
+        Assert.Equal(GameState.Pause, s.Run.State);
+        Assert.Equal(0f, s.Runtime.Time.TimeScale);
+        Assert.True(On(s.Menu.GamePause));
+        Assert.Equal(bar.StarFull, bar.starCount);
+        Assert.False(s.Player.isBoostSpeed);
+
+        // Space is the panel's press key here: it may resume through the focused button, never
+        // start the run a second time under a frozen clock
+        s.Press(Key.Space);
+        s.Frames(5);
+        Assert.Equal(listeners, s.Run.listeners.Count);
+        if (s.Run.State == GameState.Playing) Assert.Equal(1f, s.Runtime.Time.TimeScale);
+        else Assert.Equal(GameState.Pause, s.Run.State);
+    }
+
+    [Fact]
+    public void Space_after_game_over_never_revives_the_dead_character()
+    {
+        GlobalValue.SavedLives = 0;
+        s.Press(Key.Space);
+        s.Frames(20);
+        var dead = s.Player;
+        s.Run.GameOver();
+        s.Run.GameFinish(true);
+        s.Frames(2);
+        var y = dead.velocity.Y;
+
+        s.Press(Key.Space);
+        s.Frames(2);
+
+        // the focused button may restart the level (a fresh scene), but the dead body stays dead
+        Assert.False(dead.isPlaying);
+        Assert.True(dead.velocity.Y <= y, "the dead character jumped");
+        Assert.NotEqual(GameState.Playing, s.Run.State);
+    }
 }

@@ -20,6 +20,7 @@ static class HomeScreenBuilder
 
         var play = ui.TextButton(screen, "playBtn", "PLAY", Anchors.Center, new Vector2(0, -10), new Vector2(340, 110), MenuLook.Button);
         play.Clicked += home.Play;
+        screen.AddComponent<FocusScope>(f => f.DefaultFocus = play);
         home.playLevelText = ui.Label(screen, "playLevel", "", MenuLook.CaptionSize,
             Color.White, Anchors.Center, new Vector2(0, 62), new Vector2(300, 26), shadow: true);
 
@@ -38,6 +39,7 @@ static class HomeScreenBuilder
         var saveNotice = SaveNoticeBuilder.Build(ui, canvas);
         runtime.Add(menuObject);
         runtime.Add(saveNotice);
+        UIFocus.Of(runtime).Style = MenuLook.Focus;
         runtime.Add(canvas);
         return home;
     }

@@ -22,7 +22,7 @@ static class LevelMenusBuilder
         var gui = CountersBuilder.Build(ui, canvas);
         var controls = ControlsBuilder.Build(ui, canvas, input, pause);
         var (startMenu, startButton) = StartScreenBuilder.Build(ui, canvas, levelTitle);
-        startButton.Clicked += menu.StartGame;
+        startButton.Clicked += menu.PressStart;
 
         menu.GUI = gui;
         menu.Controller = controls.Panel;
@@ -41,6 +41,7 @@ static class LevelMenusBuilder
 
         configure?.Invoke(menu);
         runtime.Add(menuObject);
+        UIFocus.Of(runtime).Style = MenuLook.Focus;
         runtime.Add(canvas);
         runtime.Add(pauseObject);
         runtime.Add(saveNotice);

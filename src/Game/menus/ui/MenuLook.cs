@@ -19,6 +19,15 @@ static class MenuLook
     public static readonly Color Title = Color.FromBytes(0xE8, 0x6A, 0x2C);
     public static readonly Color TextShadow = Color.FromBytes(0x1A, 0x10, 0x26, 0x90);
 
+    /// <summary>The halo round the button the keys or the gamepad would press.</summary>
+    public static readonly FocusStyle Focus = new()
+    {
+        Color = Color.FromBytes(0xFF, 0xE0, 0x4A),
+        Glow = Color.FromBytes(0xFF, 0xFF, 0xFF, 0x60),
+        Width = 6,
+        Pulse = 1.2f,
+    };
+
     public const float TitleSize = 56;
     public const float HeadingSize = 40;
     public const float BodySize = 28;

@@ -20,7 +20,7 @@ static class NoticeBuilder
                 new Vector2(0, 130 + i * 34), new Vector2(1040, 30));
         var ok = ui.TextButton(card, "okBtn", "OK", Anchors.Bottom, new Vector2(0, -70), new Vector2(240, 80), MenuLook.Button);
         ok.Clicked += close;
-        panel.AddComponent<DefaultButton>(d => d.button = ok);
+        panel.AddComponent<FocusScope>(f => { f.DefaultFocus = ok; f.Back = close; });
         return panel;
     }
 

@@ -16,7 +16,7 @@ static class RunPanelsBuilder
         ui.Label(card, "title", "PAUSED", MenuLook.TitleSize, MenuLook.Title, Anchors.Top, new Vector2(0, 52), new Vector2(400, 64));
         var resume = ui.TextButton(card, "resumeBtn", "RESUME", Anchors.Center, new Vector2(0, -10), new Vector2(300, 80), MenuLook.Button);
         resume.Clicked += menu.Pause;
-        panel.AddComponent<DefaultButton>(d => d.button = resume);
+        panel.AddComponent<FocusScope>(f => { f.DefaultFocus = resume; f.Back = menu.Pause; });
         ui.TextButton(card, "restartBtn", "RESTART", Anchors.Center, new Vector2(0, 84), new Vector2(300, 80), MenuLook.ButtonAlt).Clicked += menu.RestartGame;
         ui.TextButton(card, "homeBtn", "HOME", Anchors.Center, new Vector2(0, 178), new Vector2(300, 80), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
         return panel;
@@ -29,7 +29,9 @@ static class RunPanelsBuilder
         var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(520, 380));
         ui.Label(card, "title", "OUT OF LIVES", MenuLook.HeadingSize + 4, MenuLook.Title, Anchors.Top, new Vector2(0, 56), new Vector2(460, 56));
         ui.Picture(card, "heart", "icon_heart", MenuLook.Heart, Anchors.Center, new Vector2(0, -20), new Vector2(96, 96)).Color = new Color(1, 1, 1, 0.45f);
-        ui.TextButton(card, "giveUpBtn", "GIVE UP", Anchors.Bottom, new Vector2(0, -52), new Vector2(300, 80), MenuLook.ButtonWarm).Clicked += GiveUp;
+        var giveUp = ui.TextButton(card, "giveUpBtn", "GIVE UP", Anchors.Bottom, new Vector2(0, -52), new Vector2(300, 80), MenuLook.ButtonWarm);
+        giveUp.Clicked += GiveUp;
+        panel.AddComponent<FocusScope>(f => { f.DefaultFocus = giveUp; f.Back = GiveUp; });
         return panel;
     }
 
@@ -50,7 +52,7 @@ static class RunPanelsBuilder
         panel.AddComponent<RunStarsShown>(r => r.stars = stars);
         var next = ui.TextButton(card, "nextBtn", "NEXT LEVEL", Anchors.Bottom, new Vector2(0, -140), new Vector2(340, 88), MenuLook.Button);
         next.Clicked += menu.LoadNextLevel;
-        panel.AddComponent<DefaultButton>(d => d.button = next);
+        panel.AddComponent<FocusScope>(f => { f.DefaultFocus = next; f.Back = menu.HomeScene; });
         ui.TextButton(card, "restartBtn", "REPLAY", Anchors.BottomLeft, new Vector2(44, -44), new Vector2(220, 76), MenuLook.ButtonAlt).Clicked += menu.RestartGame;
         ui.TextButton(card, "homeBtn", "HOME", Anchors.BottomRight, new Vector2(-44, -44), new Vector2(220, 76), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
         return panel;
@@ -63,7 +65,7 @@ static class RunPanelsBuilder
         ui.Label(card, "title", "GAME OVER", MenuLook.TitleSize, MenuLook.Title, Anchors.Top, new Vector2(0, 60), new Vector2(460, 66));
         var retry = ui.TextButton(card, "restartBtn", "TRY AGAIN", Anchors.Center, new Vector2(0, 10), new Vector2(320, 84), MenuLook.Button);
         retry.Clicked += menu.RestartGame;
-        panel.AddComponent<DefaultButton>(d => d.button = retry);
+        panel.AddComponent<FocusScope>(f => { f.DefaultFocus = retry; f.Back = menu.HomeScene; });
         ui.TextButton(card, "homeBtn", "HOME", Anchors.Bottom, new Vector2(0, -44), new Vector2(260, 76), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
         return panel;
     }
@@ -77,6 +79,8 @@ static class RunPanelsBuilder
         var panel = ui.Overlay(canvas, name, MenuLook.Ink);
         ui.Label(panel, "text", "LOADING...", MenuLook.HeadingSize, Color.White, Anchors.Center, Vector2.Zero, new Vector2(600, 60), shadow: true);
         panel.AddComponent<LoadingSreen>();
+        // while a scene is on its way no key may act on what lies under it (next level twice)
+        panel.AddComponent<FocusScope>();
         if (!wakesItself) panel.SetActive(false);
         return panel;
     }

@@ -24,7 +24,7 @@ static class StartScreenBuilder
         var start = ui.TextButton(card, "startBtn", "START", Anchors.Bottom, new Vector2(0, -84), new Vector2(280, 88), MenuLook.Button);
         ui.Label(card, "hint", "or press Space", MenuLook.CaptionSize, MenuLook.Ink.WithAlpha(0.7f), Anchors.Bottom, new Vector2(0, -36), new Vector2(400, 26));
 
-        panel.AddComponent<DefaultButton>(d => d.button = start);
+        panel.AddComponent<FocusScope>(f => f.DefaultFocus = start);
         panel.AddComponent<Menu_StartScreen>(s => { s.levelName = levelName; s.lives = livesText; });
         panel.AddComponent<StartScreenText>(t => { t.levelTitle = levelTitle; t.titleText = title; });
         return (panel, start);

@@ -1,0 +1,8 @@
+namespace ParasolRun.Engine;
+
+/// <summary>Space kept free inside a container's edges, in canvas pixels.</summary>
+public readonly record struct Padding(float Left, float Top, float Right, float Bottom)
+{
+    public Padding(float all) : this(all, all, all, all) { }
+    public Padding(float horizontal, float vertical) : this(horizontal, vertical, horizontal, vertical) { }
+}

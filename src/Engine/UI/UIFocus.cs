@@ -1,0 +1,154 @@
+using System.Numerics;
+
+namespace ParasolRun.Engine;
+
+/// <summary>
+/// Keyboard and gamepad focus for every screen, once per frame. The topmost open
+/// <see cref="FocusScope"/> (the last drawn) takes the keys: Tab and Shift+Tab walk its buttons
+/// in order, the arrow keys (d-pad, left stick) move to the nearest button that way, Enter or
+/// Space (gamepad south) presses the focused one, Escape (gamepad east) goes back. In a frame in
+/// which a panel opens or closes the keys do nothing more, so the press that opened a panel does
+/// not also press one of its buttons, nor the press that closed one act on the panel under it. Moving the pointer over a button moves the focus there too.
+/// </summary>
+public sealed class UIFocus
+{
+    readonly Runtime runtime;
+    readonly List<Component> visited = new();
+    readonly List<Button> order = new();
+    readonly Action<Component> collect;
+    int processedFrame = -1, changedFrame = -1;
+    FocusScope? top;
+    Vector2 lastPointer;
+
+    UIFocus(Runtime runtime)
+    {
+        this.runtime = runtime;
+        collect = c => { if (c is FocusScope || c is Button) visited.Add(c); };
+    }
+
+    public static UIFocus Of(Runtime runtime)
+    {
+        var f = runtime.Services.Get<UIFocus>();
+        if (f == null)
+        {
+            f = new UIFocus(runtime);
+            runtime.Services.Set(f);
+        }
+        return f;
+    }
+
+    /// <summary>A panel opened or closed; the keys of this frame are spent.</summary>
+    internal void PanelChanged() => changedFrame = runtime.Time.FrameCount;
+
+    /// <summary>
+    /// True when a panel opened or closed in this frame: its key has done its work, and a
+    /// component with its own keys (pause on Escape) leaves this frame's press alone.
+    /// </summary>
+    public bool KeysSpent => changedFrame == runtime.Time.FrameCount;
+
+    /// <summary>How every screen marks its focused button.</summary>
+    public FocusStyle Style { get; set; } = new();
+
+    /// <summary>The panel that takes the keys now, or null.</summary>
+    public FocusScope? Active => top is { IsAlive: true } t && t.IsActiveAndEnabled ? t : null;
+
+    /// <summary>The focused button of the panel on top, or null.</summary>
+    public Button? Focused => Active?.Focused;
+
+    internal void Process()
+    {
+        int frame = runtime.Time.FrameCount;
+        if (frame == processedFrame) return;
+        processedFrame = frame;
+        var scope = top = FindTop();
+        if (scope == null) return;
+        Buttons(scope, order);
+        if (scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = Default(scope);
+        FollowPointer(scope);
+        // a panel opened or closed earlier in this frame: this frame's key made that happen
+        if (KeysSpent) return;
+        HandleKeys(scope);
+    }
+
+    void HandleKeys(FocusScope scope)
+    {
+        var input = runtime.Input;
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadEast))
+        {
+            scope.Back?.Invoke();
+            return;
+        }
+        if (order.Count == 0) return;
+        bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        if (input.GetKeyDown(Key.Tab)) Step(scope, shift ? -1 : 1);
+        else if (input.GetKeyDown(Key.Left)) Move(scope, new Vector2(-1, 0));
+        else if (input.GetKeyDown(Key.Right)) Move(scope, new Vector2(1, 0));
+        else if (input.GetKeyDown(Key.Up)) Move(scope, new Vector2(0, -1));
+        else if (input.GetKeyDown(Key.Down)) Move(scope, new Vector2(0, 1));
+        else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && scope.Focused is { } b) b.Click();
+    }
+
+    void Step(FocusScope scope, int by)
+    {
+        int i = scope.Focused != null ? order.IndexOf(scope.Focused) : -1;
+        scope.Focused = order[((i + by) % order.Count + order.Count) % order.Count];
+    }
+
+    /// <summary>The nearest button whose centre lies that way; off-axis distance counts double. None that way keeps the focus.</summary>
+    void Move(FocusScope scope, Vector2 dir)
+    {
+        if (scope.Focused?.Layout is not { } from) { scope.Focused = order[0]; return; }
+        var c = from.ScreenRect.Center;
+        Button? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var b in order)
+        {
+            if (b == scope.Focused || b.Layout is not { } lr) continue;
+            var d = lr.ScreenRect.Center - c;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(dir.X != 0 ? d.Y : d.X);
+            float score = along + 2f * across;
+            if (score < bestScore) { bestScore = score; best = b; }
+        }
+        if (best != null) scope.Focused = best;
+    }
+
+    void FollowPointer(FocusScope scope)
+    {
+        var at = runtime.Input.PointerPosition;
+        bool moved = at != lastPointer;
+        lastPointer = at;
+        if (!moved) return;
+        foreach (var b in order)
+            if (b.IsHovered) { scope.Focused = b; return; }
+    }
+
+    Button? Default(FocusScope scope) =>
+        scope.DefaultFocus is { } d && order.Contains(d) ? d : order.Count > 0 ? order[0] : null;
+
+    FocusScope? FindTop()
+    {
+        visited.Clear();
+        foreach (var canvas in Graphics.Of(runtime).Canvases) canvas.Walk(collect);
+        for (int i = visited.Count - 1; i >= 0; i--)
+            if (visited[i] is FocusScope s) return s;
+        return null;
+    }
+
+    /// <summary>The buttons the keys reach in a panel, in drawing order: visible, interactable, not inside a nested panel.</summary>
+    public static void Buttons(FocusScope scope, List<Button> into)
+    {
+        into.Clear();
+        Collect(scope.Object, scope, into);
+    }
+
+    static void Collect(SceneObject obj, FocusScope scope, List<Button> into)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        if (obj.GetComponent<FocusScope>() is { Enabled: true } s && s != scope) return;
+        if (obj.GetComponent<Button>() is { Enabled: true, Interactable: true } b && b.Layout is { } lr
+            && lr.ScreenRect.Width > 0 && lr.ScreenRect.Height > 0) into.Add(b);
+        foreach (var child in obj.Transform.Children) Collect(child.Object, scope, into);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game;
+
+public partial class PlatformControllerNEW
+{
+    const float LookFreeze = 0.1f;
+
+    /// <summary>This frame's step along the path (or towards the target), moving on along the path.</summary>
+    public Vector3 CalculatePlatformMovement() => StepAlongPath(advance: true);
+
+    Vector3 StepAlongPath(bool advance)
+    {
+        var at = Transform.Position;
+        if (followTarget != null)
+            return followTarget.Object.IsLive ? followTarget.Position - at : Vector3.Zero;
+        if (Time.Time < nextMoveTime) return Vector3.Zero;
+
+        int n = globalWaypoints.Length;
+        if (n == 0) return Vector3.Zero;
+        var ways = globalWaypoints;
+        fromWaypointIndex %= n;
+        toWaypointIndex = (fromWaypointIndex + 1) % n;
+
+        var newPos = WaypointStep.Next(ways, ref fromWaypointIndex, ref percentBetweenWaypoints, Time.DeltaTime, speed, easeAmount, advance, out bool reached);
+        if (reached)
+        {
+            if (!isLoop && fromWaypointIndex >= n - 1)
+            {
+                // every path that does not loop ends here, a cyclic one too: silently, facing on
+                isFinishedWays = true;
+                Enabled = false;
+            }
+            else if (!cyclic && fromWaypointIndex >= n - 1) Reverse(ways);
+            nextMoveTime = Time.Time + waitTime;
+        }
+        return newPos - at;
+    }
+
+    void Reverse(Vector3[] ways)
+    {
+        WaypointStep.PlayEndSound(ASource, soundEndPoint);
+        fromWaypointIndex = 0;
+        Array.Reverse(ways);
+        // the way back faces as the way out did; the turn waits a moment so it does not spin
+        lookTempStop = true;
+        isReverseMoving = !isReverseMoving;
+        Invoke(nameof(AllowLookAgain), LookFreeze);
+    }
+
+    /// <summary>Turns towards the way it travels; frozen for a moment after each reversal.</summary>
+    public void Look()
+    {
+        int n = globalWaypoints.Length;
+        if (lookTempStop || fromWaypointIndex >= n || toWaypointIndex >= n) return;
+        var from = globalWaypoints[fromWaypointIndex];
+        var to = globalWaypoints[toWaypointIndex];
+        if (from == to) return;
+        var d = Vector3.Normalize(to - from);
+        float angle = MathF.Atan2(d.Y, d.X) * 57.29578f;
+        float z = Transform.EulerZ;
+        z += (angle - z) * Math.Clamp(speedLook, 0, 1);
+        Transform.Rotation = z + (isReverseMoving ? 180 : 0) + lookAtOffset;
+    }
+
+    public void AllowLookAgain() => lookTempStop = false;
+}

@@ -1,0 +1,2 @@
+// the game keeps a run in process-wide values: one simulation at a time in this process
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
