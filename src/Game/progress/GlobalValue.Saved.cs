@@ -58,6 +58,9 @@ public static partial class GlobalValue
     public static int lastDayShowNativeAd2 { get => Get("lastDayShowNativeAd2", 0); set => Set("lastDayShowNativeAd2", value); }
     public static int lastDayShowNativeAd3 { get => Get("lastDayShowNativeAd3", 0); set => Set("lastDayShowNativeAd3", value); }
 
+    /// <summary>The on-screen jump, drop and boost buttons: 0 follow the last input (shown for the pointer), 1 always shown, 2 always hidden.</summary>
+    public static int OnScreenControls { get => Get(_OnScreenControls, 0); set => Set(_OnScreenControls, value); }
+
     /// <summary>Counts one more rescue of the animal; the key is its name.</summary>
     public static void SetSaved(string nameAnimal) => Set(nameAnimal, Saturating.Add(GetSaved(nameAnimal), 1));
     public static int GetSaved(string nameAnimal) => GetCount(nameAnimal, 0);

@@ -34,6 +34,7 @@ public static partial class GlobalValue
     public const string ChoosenCharacterID = "choosenCharacterID";
     public const string ChoosenCharacterInstanceID = "ChoosenCharacterInstanceID";
     public const string _isCompleteTutorial = "CompleteTutorial";
+    public const string _OnScreenControls = "OnScreenControls";
 
     // Run globals: start values of every launch, untouched by scene loads.
     public static int worldPlaying = 1;

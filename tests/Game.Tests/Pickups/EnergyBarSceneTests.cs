@@ -25,6 +25,7 @@ public sealed class EnergyBarSceneTests : IDisposable
     {
         var s = session = new GameSession("Playing Campaign");
         GlobalValue.CompleteTutorial = tutorial;
+        GlobalValue.OnScreenControls = (int)OnScreenControls.Mode.Shown;
         s.Frames(3);
         s.Press(Key.Space);
         s.Frames(5);

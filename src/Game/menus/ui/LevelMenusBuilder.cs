@@ -42,6 +42,7 @@ static class LevelMenusBuilder
         configure?.Invoke(menu);
         runtime.Add(menuObject);
         UIFocus.Of(runtime).Style = MenuLook.Focus;
+        runtime.Add(controls.Switcher);
         runtime.Add(canvas);
         runtime.Add(pauseObject);
         runtime.Add(saveNotice);
