@@ -40,12 +40,16 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_reached_level_can_be_replayed_and_a_locked_one_cannot()
+    public void A_reached_level_can_be_replayed_and_a_locked_one_says_why_it_does_not_open()
     {
         var s = Open(levels: 3, levelPass: 1);
+        Assert.Null(s.Runtime.FindObject("lockedWhy"));
         s.Click(s.Find("level3"));
         s.Frames(6);
         Assert.Equal("Home Scene", s.Scene);
+        Assert.Equal("LEVEL 3 IS LOCKED: WIN LEVEL 2 TO OPEN IT", s.Find("lockedWhy").GetComponent<Text>()!.Content);
+        s.Seconds(HomeMenu.LockedSeconds);
+        Assert.Null(s.Runtime.FindObject("lockedWhy"));
 
         s.Click(s.Find("level1"));
         s.UntilScene("Playing Campaign");

@@ -49,6 +49,8 @@ static class HomeScreenBuilder
         const float size = 112, gap = 28;
         float width = levelCount * size + (levelCount - 1) * gap;
         var row = ui.Element(screen, "levels", Anchors.Center, new Vector2(0, 170), new Vector2(width, size + 36));
+        home.lockedText = ui.Label(screen, "lockedWhy", "", MenuLook.CaptionSize, Color.White, Anchors.Center, new Vector2(0, 262), new Vector2(900, 28), shadow: true);
+        home.lockedText.Object.SetActive(false);
         for (int n = 1; n <= levelCount; n++)
         {
             int level = n;
@@ -56,7 +58,7 @@ static class HomeScreenBuilder
             bool open = home.IsUnlocked(level);
             var button = ui.TextButton(row, "level" + level.ToString(CultureInfo.InvariantCulture), open ? level.ToString(CultureInfo.InvariantCulture) : "",
                 Anchors.Center, at, new Vector2(size, size), open ? MenuLook.ButtonAlt : MenuLook.Ink.WithAlpha(0.6f));
-            button.Interactable = open;
+            // a locked level still takes the press (and the focus) to say why it is locked
             button.Clicked += () => home.PlayLevel(level);
             if (!open)
             {
