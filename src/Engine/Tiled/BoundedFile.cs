@@ -4,10 +4,19 @@ namespace ParasolRun.Engine.Tiled;
 /// Reads a level's text files safely: only regular files (a link to a device or a pipe would be
 /// read for ever), and never more than a limit, whatever the file claims.
 /// </summary>
-static class BoundedFile
+public static class BoundedFile
 {
     /// <summary>The file's text, or null with what is wrong in <paramref name="problem"/>.</summary>
     public static string? ReadText(string path, long maxBytes, out string problem)
+    {
+        var bytes = ReadBytes(path, maxBytes, out problem);
+        if (bytes == null) return null;
+        int bom = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+        return System.Text.Encoding.UTF8.GetString(bytes, bom, bytes.Length - bom);
+    }
+
+    /// <summary>The file's bytes, or null with what is wrong in <paramref name="problem"/>.</summary>
+    public static byte[]? ReadBytes(string path, long maxBytes, out string problem)
     {
         problem = "";
         switch (PathKinds.Of(path))
@@ -21,13 +30,12 @@ static class BoundedFile
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (stream.Length > maxBytes)
             {
-                problem = $"is {Megabytes(stream.Length)}, more than the {Megabytes(maxBytes)} a level file may have";
+                problem = $"is {Megabytes(stream.Length)}, more than the {Megabytes(maxBytes)} such a file may have";
                 return null;
             }
             var bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
-            int bom = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
-            return System.Text.Encoding.UTF8.GetString(bytes, bom, bytes.Length - bom);
+            return bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

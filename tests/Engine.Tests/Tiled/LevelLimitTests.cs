@@ -33,7 +33,7 @@ public class LevelLimitTests
         ["JSON too deep"] = (f => f.WriteFile("level.tmj", "{\"layers\":[" + string.Concat(Enumerable.Repeat("{\"layers\":[", 40)) + new string(']', 1)),
             "level.tmj:1: groups, objects or properties are nested too deeply to read: keep groups within 16 levels"),
         ["file too big"] = (f => f.WriteFile("level.tmj", "{" + new string(' ', (int)LevelLimits.MaxFileBytes) + "}"),
-            "level.tmj: the level file is 16 MB, more than the 16 MB a level file may have"),
+            "level.tmj: the level file is 16 MB, more than the 16 MB such a file may have"),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);
