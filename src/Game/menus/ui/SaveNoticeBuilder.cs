@@ -10,8 +10,9 @@ static class SaveNoticeBuilder
     {
         var holder = new SceneObject("SaveNotice");
         var notice = holder.AddComponent<SaveNotice>();
-        var banner = ui.Element(canvas, "saveNotice", Anchors.Top, new Vector2(0, 44), new Vector2(1200, 56));
-        banner.AddComponent<Image>(i => { i.Color = MenuLook.PanelEdge.WithAlpha(0.92f); i.CornerRadius = 20; });
+        // under the counters, dark like them, so it is read at once and hides nothing that counts
+        var banner = ui.Element(canvas, "saveNotice", Anchors.Top, new Vector2(0, 128), new Vector2(1200, 56));
+        banner.AddComponent<Image>(i => { i.Color = MenuLook.Pill; i.CornerRadius = 20; });
         notice.text = ui.Label(banner, "text", "", MenuLook.CaptionSize, Color.White, Anchors.Center, Vector2.Zero, new Vector2(1160, 40), shadow: true);
         notice.banner = banner;
         banner.SetActive(false);
