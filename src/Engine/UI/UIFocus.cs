@@ -3,7 +3,7 @@ using System.Numerics;
 namespace ParasolRun.Engine;
 
 /// <summary>
-/// Keyboard and gamepad focus for every screen, once per frame. The topmost open
+/// Keyboard and gamepad focus for every screen, once per frame after the frame's updates. The topmost open
 /// <see cref="FocusScope"/> (the last drawn) takes the keys: Tab and Shift+Tab walk its buttons
 /// in order, the arrow keys (d-pad, left stick) move to the nearest button that way, Enter or
 /// Space (gamepad south) presses the focused one, Escape (gamepad east) goes back. In a frame in
@@ -63,7 +63,9 @@ public sealed class UIFocus
         var scope = top = FindTop();
         if (scope == null) return;
         Buttons(scope, order);
-        if (scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = Default(scope);
+        // until the player moves it the focus is the default's, also while that is not shown yet:
+        // a press meant for it must not land on a neighbour
+        if (!scope.Moved || scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = Default(scope);
         FollowPointer(scope);
         // a panel opened or closed earlier in this frame: this frame's key made that happen
         if (KeysSpent) return;
@@ -90,6 +92,7 @@ public sealed class UIFocus
 
     void Step(FocusScope scope, int by)
     {
+        scope.Moved = true;
         int i = scope.Focused != null ? order.IndexOf(scope.Focused) : -1;
         scope.Focused = order[((i + by) % order.Count + order.Count) % order.Count];
     }
@@ -97,7 +100,7 @@ public sealed class UIFocus
     /// <summary>The nearest button whose centre lies that way; off-axis distance counts double. None that way keeps the focus.</summary>
     void Move(FocusScope scope, Vector2 dir)
     {
-        if (scope.Focused?.Layout is not { } from) { scope.Focused = order[0]; return; }
+        if (scope.Focused?.Layout is not { } from) { scope.Focused = order[0]; scope.Moved = true; return; }
         var c = from.ScreenRect.Center;
         Button? best = null;
         float bestScore = float.MaxValue;
@@ -111,7 +114,7 @@ public sealed class UIFocus
             float score = along + 2f * across;
             if (score < bestScore) { bestScore = score; best = b; }
         }
-        if (best != null) scope.Focused = best;
+        if (best != null) { scope.Focused = best; scope.Moved = true; }
     }
 
     void FollowPointer(FocusScope scope)
@@ -121,16 +124,20 @@ public sealed class UIFocus
         lastPointer = at;
         if (!moved) return;
         foreach (var b in order)
-            if (b.IsHovered) { scope.Focused = b; return; }
+            if (b.IsHovered) { scope.Focused = b; scope.Moved = true; return; }
     }
 
-    Button? Default(FocusScope scope) =>
-        scope.DefaultFocus is { } d && order.Contains(d) ? d : order.Count > 0 ? order[0] : null;
+    Button? Default(FocusScope scope)
+    {
+        if (scope.DefaultFocus is { } d && (order.Contains(d) || !scope.Moved)) return order.Contains(d) ? d : null;
+        return order.Count > 0 ? order[0] : null;
+    }
 
     FocusScope? FindTop()
     {
         visited.Clear();
-        foreach (var canvas in Graphics.Of(runtime).Canvases) canvas.Walk(collect);
+        var canvases = Graphics.Of(runtime).Canvases;
+        for (int i = 0; i < canvases.Count; i++) canvases[i].Walk(collect);
         for (int i = visited.Count - 1; i >= 0; i--)
             if (visited[i] is FocusScope s) return s;
         return null;
@@ -149,6 +156,7 @@ public sealed class UIFocus
         if (obj.GetComponent<FocusScope>() is { Enabled: true } s && s != scope) return;
         if (obj.GetComponent<Button>() is { Enabled: true, Interactable: true } b && b.Layout is { } lr
             && lr.ScreenRect.Width > 0 && lr.ScreenRect.Height > 0) into.Add(b);
-        foreach (var child in obj.Transform.Children) Collect(child.Object, scope, into);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].Object, scope, into);
     }
 }

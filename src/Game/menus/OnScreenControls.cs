@@ -37,9 +37,32 @@ public sealed class OnScreenControls : Component
         _ => Input.LastDevice == InputDevice.Pointer,
     };
 
+    // what this hid, so showing again leaves alone what the menu itself switched off
+    readonly List<UIGraphic> hidden = new();
+
     protected override void OnUpdate()
     {
-        bool show = Showing;
-        if (buttons != null && buttons.ActiveSelf != show) buttons.SetActive(show);
+        if (buttons == null) return;
+        // forced off they take no presses; left to the input they only stop being drawn, so the
+        // press that marks pointer play lands on its button whatever runs first in the frame
+        bool active = Setting != Mode.Hidden;
+        if (buttons.ActiveSelf != active) buttons.SetActive(active);
+        bool drawn = Showing;
+        if (drawn == (hidden.Count == 0)) return;
+        if (drawn)
+        {
+            foreach (var g in hidden) if (!g.IsDestroyed) g.Enabled = true;
+            hidden.Clear();
+            return;
+        }
+        foreach (var g in buttons.GetComponentsInChildren<UIGraphic>(includeInactive: true))
+            if (g.Enabled)
+            {
+                g.Enabled = false;
+                hidden.Add(g);
+            }
     }
+
+    /// <summary>Whether the buttons are drawn now.</summary>
+    public bool Drawn => buttons != null && buttons.ActiveInHierarchy && hidden.Count == 0;
 }

@@ -56,6 +56,35 @@ public class CameraFollowTests
         Assert.Equal(-0.75f, rig.Camera.focusArea.velocity.Y, 4);
     }
 
+    [Fact]
+    public void Rising_above_the_box_moves_it_up_by_exactly_the_overshoot()
+    {
+        var rig = new Rig(new Vector2(0, 0.5f), new Vector2(0, 1));
+        float top = rig.Camera.focusArea.Top;
+        rig.MoveTarget(0, 3.5f); // the 1 unit box's top now 0.5 above the focus box's
+        rig.Camera.CameraStepDo();
+        Assert.Equal(top + 0.5f, rig.Camera.focusArea.Top, 4);
+        Assert.Equal(0.5f, rig.Camera.focusArea.velocity.Y, 4);
+    }
+
+    [Fact]
+    public void A_target_out_of_both_ends_of_the_box_follows_its_bottom()
+    {
+        // a box lower than its target: after a small drop the target is out at the bottom and the top at once
+        var area = new FocusArea(new Bounds(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f)), new Vector2(3, 0.5f));
+        area.Update(new Bounds(new Vector2(0, 0.3f), new Vector2(0.5f, 0.5f)));
+        Assert.Equal(-0.2f, area.Bottom, 4);
+        Assert.Equal(-0.2f, area.velocity.Y, 4);
+    }
+
+    [Fact]
+    public void The_camera_aims_two_units_above_the_focus_box_by_default()
+    {
+        var rig = new Rig(new Vector2(0, 0.5f), new Vector2(0, 1), c => c.limitedUp = 100);
+        rig.Camera.CameraStepDo();
+        Assert.Equal(rig.Camera.focusArea.centre.Y + 2, rig.Camera.PlayerY, 2);
+    }
+
     [Theory]
     // target y (after the focus offset) clamps to limitedDown..limitedUp; x never below limitedLeft
     [InlineData(-5f, -20f, 0f, 0f)]

@@ -182,7 +182,81 @@ public class Controller2DTests
             w => { w.Box(-10, -1, 10.2f, 1); return w.Controller(new Vector2(0, 0)); },
             new(-0.01f, -0.01f, 0), default,
             (c, _) => Assert.True(c.collisions.isGrounedAhead)),
+        ["the horizontal rays see only the wall layers"] = new(
+            // an enemy-layer block ahead stands on the floor mask only: the box runs into it
+            w => { w.Box(0.5f, 0.3f, 1, 3, layer: "Enemy"); return OnFlatGround(w); },
+            new(0.5f, -0.01f, 0), default,
+            (c, moved) =>
+            {
+                Assert.Equal(0.5f, moved.X, 5);
+                Assert.False(c.collisions.right);
+            }),
+        ["a ceiling met while climbing shortens the climb along the slope"] = new(
+            w => { w.Ramp(0.4f, 0, 30, 5); w.Box(-2, 1.05f, 6, 1); return OnFlatGround(w); },
+            new(0.3f, -0.01f, 0), default,
+            (c, moved) =>
+            {
+                Assert.True(c.collisions.above);
+                Assert.Equal(0.05f, moved.Y, 4);
+                Assert.Equal(0.05f / Tan30, moved.X, 4);
+            }),
+        ["a steeper slope met within a climb stops the move at its foot"] = new(
+            w => TwoSlopes(w),
+            new(0.3f, -0.01f, 0), default,
+            (c, moved) =>
+            {
+                // the ray at the climbed height meets the 45 degree face
+                float climbed = ClimbedHeight();
+                float face = 2 + (Tan30 * 1.9f + Skin + climbed - 2 * Tan30);
+                Assert.Equal(45, c.collisions.slopeAngle, 1);
+                Assert.Equal(face - (1.9f - Skin) - Skin, moved.X, 3);
+                Assert.Equal(climbed, moved.Y, 3);
+            }),
+        ["a boost up a slope is not pulled down onto it"] = new(
+            // far enough that the slope is within reach of the rear corner; no wall pass to undo it
+            w => OnFallingSlope(w, c => c.HandlePhysic = false),
+            new(-0.8f, -0.01f, 0), default,
+            (c, moved) =>
+            {
+                Assert.False(c.collisions.descendingSlope);
+                Assert.Equal(-0.01f, moved.Y, 5);
+            }),
+        ["a slope of 75 degrees is still climbed"] = new(
+            w => { w.Ramp(0.4f, 0, 75, 0.5f); return OnFlatGround(w); },
+            new(0.3f, -0.01f, 0), default,
+            (c, moved) =>
+            {
+                Assert.True(c.collisions.climbingSlope);
+                Assert.Equal(75, c.collisions.slopeAngle, 1);
+                Assert.True(moved.Y > 0);
+            }),
+        ["ground 0.3 below the edge ahead still counts as ground ahead"] = new(
+            w => { w.Box(-10, -1, 10.2f, 1); w.Box(0.2f, -1.3f, 5, 1); return w.Controller(new Vector2(0, 0)); },
+            new(0.01f, -0.01f, 0), default,
+            (c, _) => Assert.True(c.collisions.isGrounedAhead)),
+        ["ground 0.4 below the edge ahead is out of the probe's reach"] = new(
+            w => { w.Box(-10, -1, 10.2f, 1); w.Box(0.2f, -1.4f, 5, 1); return w.Controller(new Vector2(0, 0)); },
+            new(0.01f, -0.01f, 0), default,
+            (c, _) => Assert.False(c.collisions.isGrounedAhead)),
     };
+
+    // A 30 degree ramp from the origin to x 2, then a 45 degree one, the box's low right corner on
+    // the first at x 1.9.
+    static Controller2D TwoSlopes(TestWorld w)
+    {
+        w.Ramp(0, 0, 30, 2);
+        w.Ramp(2, 2 * Tan30, 45, 2);
+        w.Box(2, 0, 2, 2 * Tan30);
+        return w.Controller(new Vector2(1.6f, Tan30 * 1.9f));
+    }
+
+    // The rise of a 0.3 move on the first slope of TwoSlopes: the low ray meets it skin-high above the corner.
+    static float ClimbedHeight()
+    {
+        float rayY = Tan30 * 1.9f + Skin;
+        float toSlope = rayY / Tan30 - (1.9f - Skin) - Skin;
+        return 0.5f * (0.3f - toSlope);
+    }
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);
 

@@ -29,6 +29,16 @@ public class ControllerInputTests
         return peak;
     }
 
+    static MainMenu_EnergyBar FullEnergyBar(RunScene scene)
+    {
+        var bar = scene.Runtime.Add(new SceneObject("EnergyBar")).AddComponent<MainMenu_EnergyBar>();
+        scene.Runtime.Step();
+        bar.starCount = bar.StarFull;
+        scene.Runtime.Step();
+        Assert.True(bar.isBoostReady);
+        return bar;
+    }
+
     [Theory]
     [InlineData(GameManager.GameState.Menu)]
     [InlineData(GameManager.GameState.Pause)]
@@ -37,10 +47,46 @@ public class ControllerInputTests
     [InlineData(GameManager.GameState.GameOver)]
     public void Keys_do_nothing_unless_the_run_is_being_played(GameManager.GameState state)
     {
-        var (scene, _) = Playing(new ScriptedInput().Down(6, Key.Space).Tap(6, Key.S));
+        var (scene, _) = Playing(new ScriptedInput().Down(9, Key.Space).Tap(9, Key.S).Down(9, Key.D));
         using var _s = scene;
+        var bar = FullEnergyBar(scene);
         scene.Run.State = state;
         Assert.Equal(0f, PeakHeight(scene, 30), 3);
+        Assert.False(scene.Player.rollCollider!.Enabled, "S dropped");
+        Assert.False(scene.Player.isBoostSpeed, "D boosted");
+        Assert.Equal(bar.StarFull, bar.starCount);
+    }
+
+    [Fact]
+    public void Holding_d_boosts_once_and_again_whenever_the_bar_fills_while_it_is_held()
+    {
+        var (scene, _) = Playing(new ScriptedInput().Down(6, Key.D));
+        using var _s = scene;
+        var bar = FullEnergyBar(scene);
+        scene.Runtime.Step();
+        Assert.True(scene.Player.isBoostSpeed);
+        Assert.Equal(0, bar.starCount);
+
+        scene.World.StepUntil(() => !scene.Player.isBoostSpeed);
+        scene.Runtime.Run(5);
+        Assert.False(scene.Player.isBoostSpeed); // an empty bar: holding on does nothing
+
+        bar.starCount = bar.StarFull;
+        scene.Runtime.Run(2);
+        Assert.True(scene.Player.isBoostSpeed);
+    }
+
+    [Fact]
+    public void Holding_s_drops_once_per_press()
+    {
+        var (scene, _) = Playing(new ScriptedInput().Down(6, Key.S).Up(80, Key.S));
+        using var _s = scene;
+        scene.Runtime.Run(4);
+        Assert.True(scene.Player.rollCollider!.Enabled);
+
+        scene.Runtime.Run(45); // the drop on the ground lasts half a second
+        Assert.True(scene.Player.standCollider!.Enabled);
+        Assert.False(scene.Player.rollCollider.Enabled);
     }
 
     [Fact]

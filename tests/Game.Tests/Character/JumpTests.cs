@@ -129,8 +129,29 @@ public class JumpTests
         p.Jump();
         Assert.Equal(airJump ? MathF.Sqrt(75) : vy, p.velocity.Y, 3);
 
-        p.Jump(); // one more attempt in the same take-off is always refused here
-        Assert.Equal(airJump ? MathF.Sqrt(75) : vy, p.velocity.Y, 3);
+        // one more attempt in the same take-off is always refused here; let gravity act first so
+        // that a jump taken would show
+        w.Step(5);
+        vy = p.velocity.Y;
+        Assert.True(vy < MathF.Sqrt(75) - 1);
+        p.Jump();
+        Assert.Equal(vy, p.velocity.Y, 3);
+    }
+
+    [Fact]
+    public void Landing_clears_a_drop_request_and_only_landing_does()
+    {
+        var (w, p) = Running();
+        p.Jump();
+        p.JumpOff();
+        w.Step(3);
+        p.input = new Vector2(1, -1);
+        w.Step(5);
+        Assert.Equal(-1, p.input.Y); // still in the air
+
+        w.StepUntil(() => p.controller!.collisions.below, 120);
+        w.Step();
+        Assert.Equal(0, p.input.Y);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class OnScreenControlsTests : IDisposable
 
     public void Dispose() => s.Dispose();
 
-    bool Shown => s.Runtime.FindObject("touchButtons") != null;
+    bool Shown => s.Runtime.FindObject("OnScreenControls")!.GetComponent<OnScreenControls>()!.Drawn;
 
     void PointerTap(Vector2 at)
     {

@@ -112,6 +112,30 @@ public class PassengerTests
         Assert.Equal(0.75f, crate.Transform.Position.Y);
     }
 
+    [Fact]
+    public void The_camera_steps_on_every_move_of_a_carried_character_its_own_and_the_platforms()
+    {
+        var rig = new PlatformRig();
+        var target = rig.Marker(Vector2.Zero);
+        rig.Platform(Vector2.Zero, new Vector2(6, 0.5f), p => p.followTarget = target);
+        rig.Runtime.Add(new SceneObject("GameManager")).AddComponent<GameManager>();
+        var rider = rig.World.Character(FeetOf(Place.OnTop)); // not playing: its own move each frame is only gravity
+        var camera = rig.Runtime.Add(new SceneObject("Main Camera")).AddComponent<CameraFollow>(c => c.smooth = 0.5f);
+        rig.World.Step(3);
+        camera.FollowTarget(rider.Transform);
+        float c0 = camera.Transform.Position.X, x0 = rider.Transform.Position.X;
+
+        target.Position = new Vector3(0.2f, 0, 0);
+        rig.World.Step();
+
+        // the platform, made first, carries it 0.2 first; then its own move (standing still) steps the camera again
+        float aim = camera.offsetX;
+        float c1 = c0 + (x0 + 0.2f + aim - c0) * 0.5f;
+        float c2 = c1 + (x0 + 0.2f + aim - c1) * 0.5f;
+        Assert.Equal(x0 + 0.2f, rider.Transform.Position.X, 4);
+        Assert.Equal(c2, camera.Transform.Position.X, 4);
+    }
+
     sealed class Vector2Comparer : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-4f;

@@ -220,13 +220,18 @@ public class GameManagerTests
         Assert.False(first.IsAlive);
     }
 
-    [Fact]
-    public void R_alone_does_nothing()
+    [Theory]
+    [InlineData(false)] // R alone
+    [InlineData(true)]  // R already held when Left Control goes down: no fresh press of R
+    public void R_without_a_fresh_press_under_left_control_does_nothing(bool controlAfter)
     {
         using var scene = new RunScene();
         scene.World.Step(2);
         GlobalValue.SavedStar = 999;
-        scene.Runtime.Input.Source = new ScriptedInput().Down(scene.Runtime.Time.FrameCount + 1, Key.R);
+        int frame = scene.Runtime.Time.FrameCount + 1;
+        var keys = new ScriptedInput().Down(frame, Key.R);
+        if (controlAfter) keys.Down(frame + 1, Key.LeftControl);
+        scene.Runtime.Input.Source = keys;
 
         scene.World.Step(2);
 

@@ -25,6 +25,7 @@ public static class PlayingCampaignScene
         SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime));
 
         SceneBasics.AddSoundManager(runtime, GameSoundClips.LevelMusic);
+        SceneBasics.AddAdvertising(runtime);
 
         var levels = LevelCatalog.All;
         if (GlobalValue.levelPlaying >= 1 && GlobalValue.levelPlaying <= levels.Count)
@@ -40,6 +41,9 @@ public static class PlayingCampaignScene
         runtime.Add(holder);
 
         var player = runtime.Add(CharacterTemplate.Build(SceneBasics.Art(runtime), SceneBasics.Sounds(runtime))).GetComponent<Player>();
+        // the bird waits inactive; the handle keeps one body active and tells the run which
+        var bird = runtime.Add(BirdTemplate.Build(SceneBasics.Art(runtime), SceneBasics.Sounds(runtime))).GetComponent<Player>();
+        runtime.Add(new SceneObject("CharacterHandle")).AddComponent<CharacterHandle>(h => { h.Turtle = player; h.Bird = bird; });
         var run = new SceneObject("GameManager");
         run.AddComponent<GameManager>(gm => gm.Player = player);
         run.AddComponent<FallOutFloor>();

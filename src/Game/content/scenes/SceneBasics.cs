@@ -94,6 +94,10 @@ static class SceneBasics
         return sounds;
     }
 
+    /// <summary>The game mode and the advertising object (only the first one lives on across scenes).</summary>
+    public static void AddAdvertising(Runtime runtime) =>
+        AdvertisingBuilder.Build(runtime, Ui(runtime), Art(runtime).Frames("hero_run"));
+
     /// <summary>The scene's sound manager with the game's clips and its music.</summary>
     public static SoundManager AddSoundManager(Runtime runtime, string music)
     {

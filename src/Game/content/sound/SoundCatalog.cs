@@ -25,6 +25,9 @@ static class SoundCatalog
         ["jingle"] = SoundEffects.Jingle,
         ["game_over"] = SoundEffects.GameOver,
         ["unlock"] = SoundEffects.Unlock,
+        ["rescue"] = AnimalSounds.Rescue,
+        ["cage_break"] = AnimalSounds.CageBreak,
+        ["switch"] = AnimalSounds.Switch,
         ["music_menu"] = Songs.Menu,
         ["music_level"] = Songs.Level,
     };

@@ -33,9 +33,10 @@ static class LevelMenusBuilder
         menu.Startmenu = startMenu;
         menu.startBtn = startButton.Object;
         menu.GamePause = RunPanelsBuilder.Pause(ui, canvas, menu);
-        menu.SaveMe = RunPanelsBuilder.SaveMe(ui, canvas);
-        menu.Gameover = RunPanelsBuilder.Gameover(ui, canvas, menu);
-        menu.VictoryUI = RunPanelsBuilder.Victory(ui, canvas, menu);
+        menu.SaveMe = SaveMeBuilder.Build(ui, canvas);
+        menu.Gameover = GameoverBuilder.Build(ui, canvas, menu);
+        var timer = new SceneObject("RunTimer").AddComponent<RunTimer>();
+        menu.VictoryUI = VictoryBuilder.Build(ui, canvas, menu, timer);
         menu.LoadingScreen = RunPanelsBuilder.Loading(ui, canvas, wakesItself: false);
         var saveNotice = SaveNoticeBuilder.Build(ui, canvas);
 
@@ -46,6 +47,7 @@ static class LevelMenusBuilder
         runtime.Add(canvas);
         runtime.Add(pauseObject);
         runtime.Add(saveNotice);
+        runtime.Add(timer.Object);
         return menu;
     }
 }

@@ -28,7 +28,8 @@ sealed class LevelDressing : Component
     void Dress(LevelInfo level, GameArt art)
     {
         var ground = new GroundMap(level.Min.Y);
-        var boxes = Shapes(level, "Ground").Where(s => s.Info.Points.Count == 0).ToList();
+        var apart = MechanismLooks.DressedApart(level);
+        var boxes = Shapes(level, "Ground").Where(s => s.Info.Points.Count == 0 && !apart.Contains(s.Object)).ToList();
         var polygons = Shapes(level, "Ground").Concat(Shapes(level, "Slope")).Where(s => s.Info.Points.Count > 0).ToList();
         foreach (var (o, info) in boxes) ground.AddBox(Rect.FromCenter(At(o), info.Size));
         foreach (var (o, info) in polygons) ground.AddPolygon(info.Points.Select(p => At(o) + p).ToArray());
@@ -43,7 +44,7 @@ sealed class LevelDressing : Component
         foreach (var (o, info) in boxes) GroundLook.Box(o, info.Size, ground, art);
         foreach (var (o, info) in polygons) GroundLook.Polygon(o, info.Points);
         foreach (var (o, info) in Shapes(level, "OneWay")) OneWay(o, info.Size, art);
-        foreach (var (o, info) in Shapes(level, "Deadly")) Hazard(o, info, art);
+        foreach (var (o, info) in Shapes(level, "Deadly").Where(s => s.Info.Source.Shape != ObjectShape.Ellipse)) Hazard(o, info, art);
         foreach (var (o, _) in Shapes(level, "Star")) Animated(o, art.Animation("star_spin"), 4);
         foreach (var (o, _) in Shapes(level, "BigStar")) Animated(o, art.Animation("big_star_shine"), 4);
         var sparkle = Templates.PickupEffects.BigStarSparkle(art);
@@ -61,6 +62,7 @@ sealed class LevelDressing : Component
         foreach (var (o, _) in Shapes(level, "Bee")) BeeLook.Dress(o, art);
         foreach (var (o, info) in Shapes(level, "Breakable")) CrateLook.Dress(o, info.Size, art, sounds);
         foreach (var (o, info) in Shapes(level, "MovingPlatform")) MovingPlatformLook.Dress(o, info.Size, art);
+        MechanismLooks.Dress(level, art, sounds);
     }
 
     static IEnumerable<(SceneObject Object, MapObjectInfo Info)> Shapes(LevelInfo level, string className) =>
