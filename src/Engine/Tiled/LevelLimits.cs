@@ -21,6 +21,9 @@ public static class LevelLimits
     /// <summary>Objects in the whole map, templates and group contents included.</summary>
     public const int MaxObjects = 20_000;
 
+    /// <summary>Objects whose positions fall in one tile: a pile of them makes every frame test each against each.</summary>
+    public const int MaxObjectsPerTile = 64;
+
     /// <summary>Groups inside groups.</summary>
     public const int MaxGroupDepth = 16;
 

@@ -47,6 +47,7 @@ sealed partial class MapReader
     void CheckNumbers(TiledMap map)
     {
         CheckProperties(map.Properties, "map");
+        var perTile = new Dictionary<(long, long), int>();
         foreach (var layer in map.AllLayers())
         {
             var where = layer.Describe();
@@ -54,11 +55,21 @@ sealed partial class MapReader
             Coordinate(where, "offsety", layer.OffsetY);
             CheckProperties(layer.Properties, where);
             if (layer is not ObjectLayer objects) continue;
-            foreach (var o in objects.Objects) CheckObject(o);
+            foreach (var o in objects.Objects)
+                if (CheckObject(o)) CountInTile(perTile, map, o);
         }
     }
 
-    void CheckObject(MapObject o)
+    void CountInTile(Dictionary<(long, long), int> perTile, TiledMap map, MapObject o)
+    {
+        var tile = ((long)Math.Floor(o.X / map.TileWidth), (long)Math.Floor(o.Y / map.TileHeight));
+        int n = perTile.TryGetValue(tile, out var c) ? c + 1 : 1;
+        perTile[tile] = n;
+        if (n == LevelLimits.MaxObjectsPerTile + 1)
+            Error("", $"has more than {LevelLimits.MaxObjectsPerTile} objects piled in the tile at column {tile.Item1}, row {tile.Item2}: spread them out");
+    }
+
+    bool CheckObject(MapObject o)
     {
         var where = o.Describe();
         bool ok = Coordinate(where, "x", o.X) & Coordinate(where, "y", o.Y)
@@ -74,6 +85,7 @@ sealed partial class MapReader
             ok = Coordinate(where, $"point {i} x", p.X) && Coordinate(where, $"point {i} y", p.Y);
         }
         CheckProperties(o.Properties, where);
+        return ok;
     }
 
     bool Coordinate(string where, string what, double v)

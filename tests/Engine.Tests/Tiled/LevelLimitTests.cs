@@ -26,8 +26,10 @@ public class LevelLimitTests
             "level.tmj: is 10000 x 10000 tiles: a map may be at most 20,000 tiles wide, 2,000 tall and 2,000,000 tiles in all"),
         ["huge layer in a small map"] = (f => { var l = f.AddTiles("Ground"); l["width"] = 20000; l["height"] = 2000; },
             "level.tmj: layer \"Ground\": is 20000 x 2000 tiles: a tile layer may be at most"),
-        ["too many objects"] = (f => f.AddObjects("Stars", Enumerable.Range(1, LevelLimits.MaxObjects + 1).Select(i => Point(i, "Star", i % 200, 10)).ToArray()),
+        ["too many objects"] = (f => f.AddObjects("Stars", Enumerable.Range(1, LevelLimits.MaxObjects + 1).Select(i => Point(i, "Star", i, 10)).ToArray()),
             "level.tmj: has more than 20,000 objects, the most a map may hold"),
+        ["stars piled on one spot"] = (f => f.AddObjects("Stars", Enumerable.Range(1, 200).Select(i => Point(i, "Star", 100, 40)).ToArray()),
+            "level.tmj: has more than 64 objects piled in the tile at column 3, row 1: spread them out"),
         ["groups too deep"] = (f => f.Layers.Add(Groups(LevelLimits.MaxGroupDepth + 1)),
             "level.tmj: layer \"g/g/g/g/g/g/g/g/g/g/g/g/g/g/g/g/g\": is a group inside 16 other groups: groups may be nested 16 deep at most"),
         ["JSON too deep"] = (f => f.WriteFile("level.tmj", "{\"layers\":[" + string.Concat(Enumerable.Repeat("{\"layers\":[", 40)) + new string(']', 1)),
@@ -73,7 +75,7 @@ public class LevelLimitTests
     {
         using var f = new MapFixture(LevelLimits.MaxColumns, 20);
         f.AddTiles("Ground", new uint[LevelLimits.MaxColumns * 20]);
-        f.AddObjects("Stars", Enumerable.Range(1, LevelLimits.MaxObjects).Select(i => Point(i, "Star", i % 5000, 10)).ToArray());
+        f.AddObjects("Stars", Enumerable.Range(1, LevelLimits.MaxObjects).Select(i => Point(i, "Star", i % 10000 * 2, 10 + i / 10000 * 32)).ToArray());
         var result = TiledReader.Read(f.Write());
         Assert.True(result.Errors.Count == 0, string.Join("\n", result.Errors));
     }

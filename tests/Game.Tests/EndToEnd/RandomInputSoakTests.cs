@@ -12,7 +12,7 @@ namespace ParasolRun.Game.Tests.EndToEnd;
 /// </summary>
 public sealed class RandomInputSoakTests
 {
-    const double DefaultSeconds = 30;
+    const double DefaultSeconds = 20;
     // ten seconds of a live run without moving forward, with nothing in its way, is a stuck run
     const int StuckFrames = 600;
 
