@@ -56,4 +56,16 @@ public sealed class OnScreenControlsTests : IDisposable
         Assert.Equal("BUTTONS: AUTO", button.GetComponentInChildren<Text>()!.Content);
         Assert.Equal(0, s.Runtime.Prefs.GetInt(GlobalValue._OnScreenControls));
     }
+
+    [Fact]
+    public void The_setting_is_reached_and_pressed_with_the_keys_alone()
+    {
+        s.Frames(3);
+        s.Press(Key.Space);
+        s.Press(Key.Escape);
+        for (int i = 0; i < 3; i++) s.Press(Key.Down);
+        s.Press(Key.Enter);
+        s.Frames(1);
+        Assert.Equal(OnScreenControls.Mode.Shown, OnScreenControls.Setting);
+    }
 }
