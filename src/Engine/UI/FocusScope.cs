@@ -6,8 +6,8 @@ namespace ParasolRun.Engine;
 /// Space presses the focused one and Escape runs <see cref="Back"/>. The focus starts on
 /// <see cref="DefaultFocus"/> (else the first button) each time the panel opens. A default not
 /// shown yet leaves nothing focused until it shows up (or the player moves the focus), so a
-/// press meant for it never lands on a neighbour. A panel
-/// without buttons still takes the keys, so nothing under it reacts (loading screens).
+/// press meant for it never lands on a neighbour. A panel without buttons still takes the keys,
+/// so nothing under it reacts (loading screens).
 /// </summary>
 public sealed class FocusScope : Component
 {

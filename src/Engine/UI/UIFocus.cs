@@ -3,12 +3,13 @@ using System.Numerics;
 namespace ParasolRun.Engine;
 
 /// <summary>
-/// Keyboard and gamepad focus for every screen, once per frame after the frame's updates. The topmost open
-/// <see cref="FocusScope"/> (the last drawn) takes the keys: Tab and Shift+Tab walk its buttons
-/// in order, the arrow keys (d-pad, left stick) move to the nearest button that way, Enter or
-/// Space (gamepad south) presses the focused one, Escape (gamepad east) goes back. In a frame in
-/// which a panel opens or closes the keys do nothing more, so the press that opened a panel does
-/// not also press one of its buttons, nor the press that closed one act on the panel under it. Moving the pointer over a button moves the focus there too.
+/// Keyboard and gamepad focus for every screen, once per frame after the frame's updates. The
+/// topmost open <see cref="FocusScope"/> (the last drawn) takes the keys: Tab and Shift+Tab walk
+/// its buttons in order, the arrow keys (d-pad, left stick) move to the nearest button that way,
+/// Enter or Space (gamepad south) presses the focused one, Escape (gamepad east) goes back. In a
+/// frame in which a panel opens or closes the keys do nothing more, so the press that opened a
+/// panel does not also press one of its buttons, nor the press that closed one act on the panel
+/// under it. Moving the pointer over a button moves the focus there too.
 /// </summary>
 public sealed class UIFocus
 {
@@ -82,12 +83,35 @@ public sealed class UIFocus
         }
         if (order.Count == 0) return;
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        if (input.GetKeyDown(Key.Tab)) Step(scope, shift ? -1 : 1);
-        else if (input.GetKeyDown(Key.Left)) Move(scope, new Vector2(-1, 0));
-        else if (input.GetKeyDown(Key.Right)) Move(scope, new Vector2(1, 0));
-        else if (input.GetKeyDown(Key.Up)) Move(scope, new Vector2(0, -1));
-        else if (input.GetKeyDown(Key.Down)) Move(scope, new Vector2(0, 1));
+        if (Pressed(Key.Tab)) Step(scope, shift ? -1 : 1);
+        else if (Pressed(Key.Left)) Move(scope, new Vector2(-1, 0));
+        else if (Pressed(Key.Right)) Move(scope, new Vector2(1, 0));
+        else if (Pressed(Key.Up)) Move(scope, new Vector2(0, -1));
+        else if (Pressed(Key.Down)) Move(scope, new Vector2(0, 1));
         else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && scope.Focused is { } b) b.Click();
+    }
+
+    /// <summary>Seconds a held arrow or Tab waits before it repeats, and between repeats (real time: menus work while the game is paused).</summary>
+    public const float RepeatDelay = 0.4f, RepeatInterval = 0.12f;
+
+    Key repeating;
+    double repeatAt;
+
+    // a moving key counts when it goes down and, while held, at the repeat rate
+    bool Pressed(Key key)
+    {
+        var input = runtime.Input;
+        double now = runtime.Time.UnscaledTimeExact;
+        if (input.GetKeyDown(key))
+        {
+            repeating = key;
+            repeatAt = now + RepeatDelay;
+            return true;
+        }
+        if (repeating != key || !input.GetKey(key)) return false;
+        if (now + 1e-6 < repeatAt) return false;
+        repeatAt += RepeatInterval;
+        return true;
     }
 
     void Step(FocusScope scope, int by)

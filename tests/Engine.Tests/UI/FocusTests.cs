@@ -198,4 +198,23 @@ public class FocusTests
         p.Rt.Run(1);
         Assert.Equal(["B", "D"], Canvas.VisibleButtons(p.Rt).Select(b => b.Name));
     }
+
+    [Fact]
+    public void A_held_tab_repeats_after_a_delay_at_a_steady_rate()
+    {
+        // held from frame 3 for a second: once at once, again after 0.4 s, then every 0.12 s
+        var p = new Panel(new ScriptedInput().Down(3, Key.Tab).Up(63, Key.Tab));
+        var steps = new List<int>();
+        string? last = null;
+        for (int f = 1; f <= 70; f++)
+        {
+            p.Rt.Step();
+            if (p.FocusedName != last && f > 2) steps.Add(f);
+            last = p.FocusedName;
+        }
+        // the first frame at or after each repeat's time
+        var expected = new List<int> { 3 };
+        for (double t = 3 / 60.0 + UIFocus.RepeatDelay; Math.Ceiling(t * 60 - 1e-6) < 63; t += UIFocus.RepeatInterval) expected.Add((int)Math.Ceiling(t * 60 - 1e-6));
+        Assert.Equal(expected, steps);
+    }
 }

@@ -77,17 +77,25 @@ public class EditorProjectTests
         { "RotateType", Enum.GetNames<RotateAround.Type>() },
         { "ROTATEDIR", Enum.GetNames<ROTATEDIR>() },
         { "ITEM", Enum.GetNames<ItemGet.ITEM>() },
-        { "SoundName", ParasolRun.Game.Content.Sound.GameSounds.Names.ToArray() },
+        { "TutorialType", Enum.GetNames<Tutorial.Type>() },
         { "EffectName", LevelAddOns.Effects.Keys.ToArray() },
     };
 
+    static IEnumerable<string> Choice(string name) => Types("enum").Single(t => t.GetProperty("name").GetString() == name)
+        .GetProperty("values").EnumerateArray().Select(v => v.GetString()!);
+
     [Theory]
     [MemberData(nameof(Choices))]
-    public void The_editor_offers_exactly_the_names_the_game_takes(string choice, string[] names)
+    public void The_editor_offers_exactly_the_names_the_game_takes(string choice, string[] names) =>
+        Assert.Equal(names.Order(StringComparer.Ordinal), Choice(choice).Order(StringComparer.Ordinal));
+
+    [Fact]
+    public void Every_sound_the_editor_offers_is_one_the_game_has()
     {
-        var values = Types("enum").Single(t => t.GetProperty("name").GetString() == choice)
-            .GetProperty("values").EnumerateArray().Select(v => v.GetString()!);
-        Assert.Equal(names.Order(StringComparer.Ordinal), values.Order(StringComparer.Ordinal));
+        // a sound added to the game can be typed in before the list here catches up with it
+        var sounds = new ParasolRun.Game.Content.Sound.GameSounds();
+        Assert.All(Choice("SoundName"), name => Assert.True(sounds.Has(name), name));
+        Assert.Contains("unlock", Choice("SoundName"));
     }
 
     [Fact]

@@ -70,6 +70,8 @@ public sealed class MechanismClassesTests : IDisposable
             "level.tmj: object 3 (Bee): property \"speed\" names no field of FlyBee"),
         ["a path on a moving platform"] = (m => { m.Add("MovingPlatform", 0, 100, 64, 16)["properties"] = Props(LevelMap.Property("path", "object", 4)); Line(m, 32, 108); },
             "level.tmj: object 3 (MovingPlatform): property \"path\" cannot be used on a MovingPlatform"),
+        ["a platform told to follow"] = (m => { m.Add("Star", 200, 100, point: true); m.Add("FacingPlatform", 0, 100, 64, 16)["properties"] = Props(LevelMap.Property("follow", "object", 3)); },
+            "level.tmj: object 4 (FacingPlatform): property \"follow\" cannot be used on a FacingPlatform: give it followTarget instead"),
         ["an unknown turning"] = (m => m.Add("Star", 200, 100, point: true)["properties"] = Props(LevelMap.Property("rotateType", "string", "Left")),
             "level.tmj: object 3 (Star): property \"rotateType\" has the wrong type for RotateAround.rotateType: \"Left\" is not one of Clk, CClk"),
         ["an unknown sound"] = (m => m.Add("Deadly", 0, 100, 32, 32)["properties"] = Props(LevelMap.Property("contactSound", "string", "jmup")),

@@ -6,9 +6,9 @@ public sealed class ResultScreenTests : IDisposable
 {
     MenuScene scene = null!;
 
-    MenuScene Open(int level = 1)
+    MenuScene Open(int level = 1, int levels = 5)
     {
-        scene = new MenuScene(level: level);
+        scene = new MenuScene(levels, level: level);
         scene.Frames(2);
         return scene;
     }
@@ -113,5 +113,30 @@ public sealed class ResultScreenTests : IDisposable
         Assert.False(buttons.ActiveSelf);
         s.Frames(1);
         Assert.True(buttons.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_the_last_level_next_opens_the_finish_screen_whose_home_leaves_the_campaign()
+    {
+        var s = Open(level: 3, levels: 3);
+        GlobalValue.LevelStar("1", 3);
+        GlobalValue.LevelStar("2", 1);
+        s.Menu.StartGame();
+        s.Run.MissionStarCollected = 2;
+        s.Run.Victory();
+        s.Seconds(1.5f + 1.8f);
+        s.Press(Key.Enter);
+        var finish = s.Runtime.FindObject("Gamefinish")!;
+        Assert.True(On(finish));
+        Assert.Equal("6 / 9", finish.GetComponent<CampaignSummary>()!.starsText!.Content);
+        var buttons = finish.GetComponent<Menu_Gamefinish>()!.Buttons!;
+        Assert.False(On(buttons));
+        s.Frames(2);
+        Assert.True(On(buttons));
+        Assert.Equal("HOME", UIFocus.Of(s.Runtime).Focused?.Caption);
+        s.Press(Key.Enter);
+        s.Frames(5);
+        Assert.Equal("Home Scene", s.SceneName);
+        Assert.Equal(4, GlobalValue.levelPlaying);
     }
 }

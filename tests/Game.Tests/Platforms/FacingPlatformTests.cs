@@ -130,23 +130,46 @@ public sealed class FacingPlatformTests : IDisposable
     [Fact]
     public void After_each_reversal_its_facing_stays_put_for_a_tenth_of_a_second()
     {
-        // turning half-way each frame, the facing keeps changing except while frozen
         var p = Platform(c =>
         {
             c.localWaypoints = [Vector3.Zero, new(0, 1, 0)];
             c.lookAtNextPoint = true;
-            c.speedLook = 0.5f;
             c.waitTime = 1;
         });
         rig.World.StepUntil(() => p.GlobalWaypoints[0] != Vector3.Zero);
-        float frozen = p.Transform.Rotation;
+        // knocked askew on the turn, it is left so until the freeze ends
+        p.Transform.Rotation = 45;
         int still = 0;
-        while (p.Transform.Rotation == frozen && still < 60)
+        while (p.Transform.Rotation == 45 && still < 60)
         {
             rig.World.Step();
             still++;
         }
         Assert.InRange(still * Dt, 0.1f - 1.5f * Dt, 0.1f + 1.5f * Dt);
+        Assert.Equal(90, p.Transform.EulerZ, 2);
+    }
+
+    [Theory]
+    [InlineData(0f, 330f)]
+    [InlineData(10f, 340f)]
+    public void Turning_part_of_the_way_each_frame_it_goes_the_short_way_round_and_settles_on_its_facing(float offset, float facing)
+    {
+        // down and to the right at -30 degrees, half of the remaining turn each frame
+        var p = Platform(c =>
+        {
+            c.localWaypoints = [Vector3.Zero, new(MathF.Sqrt(3) * 4, -4, 0)];
+            c.lookAtNextPoint = true;
+            c.speedLook = 0.5f;
+            c.lookAtOffset = offset;
+            c.waitTime = 0;
+        });
+        for (int i = 0; i < 30; i++)
+        {
+            rig.World.Step();
+            float z = p.Transform.EulerZ;
+            Assert.True(z == 0 || z >= facing - 1e-3f, $"frame {i}: it swung round to {z}");
+        }
+        Assert.Equal(facing, p.Transform.EulerZ, 2);
     }
 
     [Fact]

@@ -27,10 +27,21 @@ static class ArtCatalog
         .. AnimalName.All.Select(a => (Action<ArtBuilder>)(b => AnimalPainter.Paint(b, AnimalArt.Atlas, a))),
         b => TrapPainter.Paint(b, LevelAtlas),
         b => PowerUpPainter.Paint(b, LevelAtlas),
+        b => ChaserPainter.Paint(b, LevelAtlas),
         b => UiPainter.Paint(b, UiAtlas),
         b => IconPainter.Paint(b, UiAtlas),
+        b => TutorialArtPainter.Paint(b, UiAtlas),
         BackgroundPainter.PaintSky,
         BackgroundPainter.PaintHills,
         BackgroundPainter.PaintTrees,
+        // the other worlds' ground, planks and scenery, under names of their own
+        .. WorldLook.All.Skip(1).SelectMany(look => new Action<ArtBuilder>[]
+        {
+            b => TilePainter.Paint(b, LevelAtlas, look),
+            b => OneWayPainter.Paint(b, LevelAtlas, look),
+            b => BackgroundPainter.PaintSky(b, look),
+            b => BackgroundPainter.PaintHills(b, look),
+            b => BackgroundPainter.PaintTrees(b, look),
+        }),
     ];
 }

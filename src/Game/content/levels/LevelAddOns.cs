@@ -15,6 +15,8 @@ namespace ParasolRun.Game;
 public static class LevelAddOns
 {
     const string PlatformReason = "a platform travels the PlatformPath drawn from it";
+    const string FollowReason = "give it followTarget instead, so that it carries its riders along";
+    const string TurnReason = "it carries its riders level; a FacingPlatform turns";
 
     /// <summary>The effects a level may name, for example as what a deadly object leaves when it breaks.</summary>
     public static readonly IReadOnlyDictionary<string, Func<GameArt, Template>> Effects = new Dictionary<string, Func<GameArt, Template>>
@@ -34,10 +36,12 @@ public static class LevelAddOns
         t.Add(AddOn.Of<RotateAround>("rotateType") with
         {
             Fields = new Dictionary<string, string> { ["rotateType"] = "rotateType", ["rotateSpeed"] = "speed" },
+            NotOn = new Dictionary<string, string> { ["MovingPlatform"] = TurnReason },
         });
         t.Add(AddOn.Of<FollowObject>("follow") with
         {
             Fields = new Dictionary<string, string> { ["follow"] = "target" },
+            NotOn = new Dictionary<string, string> { ["MovingPlatform"] = FollowReason, ["FacingPlatform"] = FollowReason },
         });
 
         var sounds = new GameSounds();

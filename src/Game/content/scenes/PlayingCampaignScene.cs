@@ -1,5 +1,6 @@
 using System.Numerics;
 using ParasolRun.Engine;
+using ParasolRun.Game.Content.Art;
 using ParasolRun.Game.Content.Templates;
 
 namespace ParasolRun.Game.Content.Scenes;
@@ -22,9 +23,11 @@ public static class PlayingCampaignScene
         // the character stands a little higher than the default puts it, clear of the controls
         camera.Object.AddComponent<CameraFollow>(f => f.offsetY = 1);
         camera.Object.AddComponent<LevelCameraLimits>();
-        SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime));
+        int world = LevelCatalog.WorldOf(GlobalValue.levelPlaying);
+        var look = WorldLook.Of(world);
+        SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime), look);
 
-        SceneBasics.AddSoundManager(runtime, GameSoundClips.LevelMusic);
+        SceneBasics.AddSoundManager(runtime, GameSoundClips.LevelMusicOf(world));
         SceneBasics.AddAdvertising(runtime);
 
         var levels = LevelCatalog.All;
@@ -37,7 +40,7 @@ public static class PlayingCampaignScene
         }
         var holder = new SceneObject("LevelHolder");
         holder.AddComponent<LevelHolder>(h => h.Levels = levels.Select(l => l.Template).ToArray());
-        holder.AddComponent<LevelDressing>(d => { d.art = SceneBasics.Art(runtime); d.sounds = SceneBasics.Sounds(runtime); });
+        holder.AddComponent<LevelDressing>(d => { d.art = SceneBasics.Art(runtime); d.sounds = SceneBasics.Sounds(runtime); d.look = look; });
         runtime.Add(holder);
 
         var player = runtime.Add(CharacterTemplate.Build(SceneBasics.Art(runtime), SceneBasics.Sounds(runtime))).GetComponent<Player>();
@@ -53,5 +56,6 @@ public static class PlayingCampaignScene
         var input = runtime.Add(new SceneObject("ControllerInput")).AddComponent<ControllerInput>();
         var actions = new ControlsBuilder.Actions(input.Jump, input.JumpOff, input.SwipeDown, input.SwipeRight);
         LevelMenusBuilder.Build(runtime, SceneBasics.Ui(runtime), LevelCatalog.TitleOf(GlobalValue.levelPlaying), actions);
+        if (TutorialManager.Instance is { IsAlive: true } tutorial) tutorial.soundShow = SceneBasics.Sounds(runtime).Get("tutorial_pop");
     }
 }

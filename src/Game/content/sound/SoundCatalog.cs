@@ -28,10 +28,21 @@ static class SoundCatalog
         ["rescue"] = AnimalSounds.Rescue,
         ["cage_break"] = AnimalSounds.CageBreak,
         ["switch"] = AnimalSounds.Switch,
+        ["alien_showup"] = ChaserSounds.AlienShowup,
+        ["alien_warning"] = ChaserSounds.AlienWarning,
+        ["alien_zap"] = ChaserSounds.AlienZap,
+        ["alien_laugh_1"] = () => ChaserSounds.AlienLaugh(["E5", "C5", "A4", "F4"]),
+        ["alien_laugh_2"] = () => ChaserSounds.AlienLaugh(["G5", "G5", "E5", "C5", "G4"]),
+        ["rocket_warning"] = ChaserSounds.RocketWarning,
+        ["rocket_fire"] = ChaserSounds.RocketFire,
+        ["explosion"] = ChaserSounds.Explosion,
+        ["tutorial_pop"] = ChaserSounds.TutorialPop,
         ["music_menu"] = Songs.Menu,
         ["music_level"] = Songs.Level,
+        ["music_level_2"] = Songs.Level2,
+        ["music_level_3"] = Songs.Level3,
     };
 
     /// <summary>Names of the looping tracks; everything else is a one-shot effect.</summary>
-    public static readonly IReadOnlySet<string> Music = new HashSet<string> { "music_menu", "music_level" };
+    public static readonly IReadOnlySet<string> Music = new HashSet<string> { "music_menu", "music_level", "music_level_2", "music_level_3" };
 }

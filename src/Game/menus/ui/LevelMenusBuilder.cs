@@ -21,6 +21,7 @@ static class LevelMenusBuilder
         var canvas = ui.Canvas("Canvas");
         var gui = CountersBuilder.Build(ui, canvas);
         var controls = ControlsBuilder.Build(ui, canvas, input, pause);
+        TutorialPanelsBuilder.Build(ui, canvas, controls);
         var (startMenu, startButton) = StartScreenBuilder.Build(ui, canvas, levelTitle);
         startButton.Clicked += menu.PressStart;
 
@@ -36,7 +37,10 @@ static class LevelMenusBuilder
         menu.SaveMe = SaveMeBuilder.Build(ui, canvas);
         menu.Gameover = GameoverBuilder.Build(ui, canvas, menu);
         var timer = new SceneObject("RunTimer").AddComponent<RunTimer>();
-        menu.VictoryUI = VictoryBuilder.Build(ui, canvas, menu, timer);
+        SceneObject? finish = null;
+        menu.VictoryUI = VictoryBuilder.Build(ui, canvas, menu, timer, () => finish);
+        // built after the victory screen, so it covers it
+        finish = GamefinishBuilder.Build(ui, canvas, menu, timer);
         menu.LoadingScreen = RunPanelsBuilder.Loading(ui, canvas, wakesItself: false);
         var saveNotice = SaveNoticeBuilder.Build(ui, canvas);
 

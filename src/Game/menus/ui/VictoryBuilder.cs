@@ -6,7 +6,8 @@ namespace ParasolRun.Game;
 /// <summary>The victory screen: three star slots the run's big stars pop into, the level's time, then home, replay and next.</summary>
 static class VictoryBuilder
 {
-    public static SceneObject Build(UiBuilder ui, SceneObject canvas, MenuManager menu, RunTimer timer)
+    /// <param name="finish">The campaign's finish screen, which the last level's next button opens first.</param>
+    public static SceneObject Build(UiBuilder ui, SceneObject canvas, MenuManager menu, RunTimer timer, Func<SceneObject?>? finish = null)
     {
         var panel = ui.Overlay(canvas, "VictoryUI", MenuLook.Shade.WithAlpha(0.45f));
         var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(640, 540));
@@ -32,7 +33,11 @@ static class VictoryBuilder
         var replay = ui.TextButton(buttons, "restartBtn", "REPLAY", Anchors.Center, Vector2.Zero, new Vector2(180, 80), MenuLook.ButtonAlt);
         replay.Clicked += menu.RestartGame;
         var next = ui.TextButton(buttons, "nextBtn", "NEXT", Anchors.Center, Vector2.Zero, new Vector2(190, 88), MenuLook.Button);
-        next.Clicked += menu.LoadNextLevel;
+        next.Clicked += () =>
+        {
+            if (finish?.Invoke() is { ActiveSelf: false } last && CampaignSummary.IsLastLevel) last.SetActive(true);
+            else menu.LoadNextLevel();
+        };
 
         panel.AddComponent<FocusScope>(f => { f.DefaultFocus = next; f.Back = menu.HomeScene; });
         panel.AddComponent<Menu_Victory>(v =>
