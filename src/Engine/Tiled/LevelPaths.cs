@@ -34,8 +34,9 @@ public static class LevelPaths
             problem = $"'{written}' goes through too many links";
             return null;
         }
-        foreach (var folder in allowedFolders)
-            if (IsInside(full, folder) && IsInside(real, RealPath(Path.GetFullPath(folder)) ?? folder)) return real;
+        var folders = allowedFolders.ToList();
+        // the path as written and where it really leads must both stay within the allowed folders
+        if (folders.Any(f => IsInside(full, f)) && folders.Any(f => IsInside(real, RealPath(Path.GetFullPath(f)) ?? f))) return real;
         problem = $"'{written}' leads outside the map's folder";
         return null;
     }

@@ -113,4 +113,18 @@ public class LevelLimitTests
         File.CreateSymbolicLink(path, "/dev/zero");
         Assert.Equal("level.tmj: the level file is not a regular file (a device, a pipe or a socket)", Assert.Single(TiledReader.Read(path).Errors));
     }
+
+    [Fact]
+    public void A_link_into_a_shared_folder_is_followed_there()
+    {
+        using var f = new MapFixture();
+        using var shared = new MapFixture();
+        var target = shared.WriteFile("tiles.tsj", Tileset(0, "tiles", 4).ToJsonString());
+        File.CreateSymbolicLink(Path.Combine(f.Folder, "tiles.tsj"), target);
+        f.Map["tilesets"] = new JsonArray(new JsonObject { ["firstgid"] = 1, ["source"] = "tiles.tsj" });
+
+        var result = TiledReader.Read(f.Write(), new TiledReadOptions { SharedFolders = [shared.Folder] });
+
+        Assert.True(result.Errors.Count == 0, string.Join("\n", result.Errors));
+    }
 }
