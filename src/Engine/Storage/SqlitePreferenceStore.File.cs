@@ -4,8 +4,9 @@ namespace ParasolRun.Engine;
 
 public sealed partial class SqlitePreferenceStore
 {
-    // a lock held by another program may delay the start a little, never a frame
-    const int StartLockWaitMs = 1000;
+    // a lock held by another program (a backup, a copy of the game closing) may delay the start
+    // a little, never a frame; a file still locked after that is left alone for the session
+    const int StartLockWaitMs = 3000;
 
     sqlite3? db;
     sqlite3_stmt? upsert;

@@ -96,6 +96,31 @@ public sealed class HostileDiskTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_let_go_soon_after_the_start_only_delays_the_reading()
+    {
+        SaveSome(DbPath, 700);
+        var other = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        other.Open();
+        using (var cmd = other.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA journal_mode=DELETE; BEGIN EXCLUSIVE; UPDATE prefs SET value = value;";
+            cmd.ExecuteNonQuery();
+        }
+        var letGo = Task.Run(async () =>
+        {
+            await Task.Delay(400);
+            using (var cmd = other.CreateCommand()) { cmd.CommandText = "ROLLBACK;"; cmd.ExecuteNonQuery(); }
+            other.Dispose();
+        });
+
+        using var store = new SqlitePreferenceStore(DbPath, log);
+        letGo.Wait();
+
+        Assert.Equal(SaveState.Saving, store.State);
+        Assert.Equal(700, store.GetInt("Star"));
+    }
+
+    [Fact]
     public void A_write_while_another_program_holds_the_lock_does_not_wait_and_is_saved_once_it_lets_go()
     {
         SaveSome(DbPath, 500);
