@@ -98,7 +98,11 @@ public sealed partial class SqlitePreferenceStore
     bool ReadOnlyRead()
     {
         if (PathKinds.Of(Path) != PathKind.RegularFile) return false;
-        // a log-mode file on read-only media opens only as unchanging: it cannot make its shared-memory file
+        if (Connect(Path, raw.SQLITE_OPEN_READONLY) == SqliteCodes.Ok && ReadAll() == SqliteCodes.Ok) return true;
+        // a log-mode file on read-only media opens only as unchanging (it cannot make its shared-memory
+        // file), which would not see values still in the log: with a log beside it, leave it alone
+        var pendingLog = new FileInfo(Path + "-wal");
+        if (pendingLog.Exists && pendingLog.Length > 0) return false;
         string snapshot = new Uri(Path).AbsoluteUri + "?immutable=1";
         return Connect(snapshot, raw.SQLITE_OPEN_READONLY | raw.SQLITE_OPEN_URI) == SqliteCodes.Ok && ReadAll() == SqliteCodes.Ok;
     }

@@ -177,6 +177,39 @@ public sealed class HostileDiskTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_read_only_save_whose_last_values_are_still_in_its_log_is_never_read_stale()
+    {
+        using var disk = ScratchDisk.Mount(1024, out var why);
+        Skip.If(disk == null, why);
+        var path = Path.Combine(disk.Folder, "prefs.db");
+        SaveSome(path, 10);
+        KilledWriter(path, "Star=55"); // the newest value sits in the log, the file still says 10
+        File.Delete(path + "-shm"); // as a copy of the save would come, without its shared-memory file
+        var before = Directory.GetFiles(disk.Folder).ToDictionary(f => f, File.ReadAllBytes);
+        disk.ReadOnly(true);
+
+        using (var store = new SqlitePreferenceStore(path, log))
+        {
+            store.Flush();
+            Assert.True(store.State == SaveState.Detached || store.GetInt("Star") == 55, $"read {store.GetInt("Star")} in state {store.State}");
+        }
+        foreach (var (file, bytes) in before) Assert.Equal(bytes, File.ReadAllBytes(file));
+        disk.ReadOnly(false);
+    }
+
+    static void KilledWriter(string path, string pair)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ParasolRun.StoreWriter.dll"));
+        psi.ArgumentList.Add(path);
+        psi.ArgumentList.Add(pair);
+        using var p = Process.Start(psi)!;
+        Assert.Equal("written", p.StandardOutput.ReadLine());
+        p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+    }
+
+    [SkippableFact]
     public void A_disk_that_fills_during_play_loses_nothing_and_saves_everything_once_there_is_room()
     {
         using var disk = ScratchDisk.Mount(512, out var why);
