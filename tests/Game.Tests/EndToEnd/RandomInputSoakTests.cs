@@ -55,8 +55,10 @@ public sealed class RandomInputSoakTests
             var p = player.Transform.Position;
             Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(player.velocity.X) && float.IsFinite(player.velocity.Y),
                 $"{level}, frame {frames}: the character is at {p} moving {player.velocity}");
-            // a wall in front holds the runner until a jump clears it: that is play, not a stuck run
-            bool held = player.controller is { } c && (c.collisions.left || c.collisions.right);
+            // a wall in front holds the runner until a jump clears it, a tutorial step until it is
+            // done: that is play, not a stuck run
+            bool held = player.controller is { } c && (c.collisions.left || c.collisions.right)
+                || s.Runtime.FindAll<Tutorial>().Any(t => t.IsShowing);
             bool live = gm.State == GameManager.GameState.Playing && s.Runtime.Time.TimeScale > 0 && !held;
             still = live && MathF.Abs(p.X - lastX) < 1e-4f ? still + 1 : 0;
             lastX = p.X;
