@@ -85,7 +85,7 @@ public partial class Player : Component, IListener
     // colliders swapped by a drop-down (a boost clears isJumpDown while they still are)
     bool rolling;
 
-    bool Below => controller != null && controller.collisions.below;
+    internal bool Below => controller != null && controller.collisions.below;
 
     protected override void OnCreated()
     {

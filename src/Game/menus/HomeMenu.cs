@@ -17,11 +17,6 @@ public sealed class HomeMenu : Component
     public Text? livesText;
     public Text? playLevelText;
 
-    /// <summary>Says why a locked level does not open; hidden until one is pressed.</summary>
-    public Text? lockedText;
-    public const float LockedSeconds = 3f;
-    double lockedUntil = -1;
-
     /// <summary>A problem shown over the menu; while it is open, keys belong to it.</summary>
     public SceneObject? notice;
 
@@ -38,25 +33,6 @@ public sealed class HomeMenu : Component
     /// <summary>Closes the problem card; the key that closed it does not also start a level (the focus sees to that).</summary>
     public void CloseNotice() => notice?.SetActive(false);
 
-    protected override void OnUpdate()
-    {
-        if (lockedUntil < 0 || Time.UnscaledTime < lockedUntil) return;
-        lockedUntil = -1;
-        lockedText?.Object.SetActive(false);
-    }
-
-    /// <summary>A locked level pressed: say what opens it instead of doing nothing.</summary>
-    public void ShowLocked(int level)
-    {
-        if (lockedText == null) return;
-        SoundManager.Click();
-        string n = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        string before = (level - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        lockedText.Content = $"LEVEL {n} IS LOCKED: WIN LEVEL {before} TO OPEN IT";
-        lockedText.Object.SetActive(true);
-        lockedUntil = Time.UnscaledTime + LockedSeconds;
-    }
-
     /// <summary>The level after the highest one won, never beyond the last.</summary>
     public int NextLevel => Math.Clamp(GlobalValue.LevelPass + 1, 1, Math.Max(1, levelCount));
 
@@ -68,15 +44,12 @@ public sealed class HomeMenu : Component
     public void PlayLevel(int level)
     {
         // one press leaves once, even if a key and a click arrive together
-        if (leaving) return;
-        if (!IsUnlocked(level))
-        {
-            if (level >= 2 && level <= levelCount) ShowLocked(level);
-            return;
-        }
+        if (leaving || !IsUnlocked(level)) return;
         leaving = true;
         GlobalValue.levelPlaying = level;
         SoundManager.Click();
+        // the start menu loads with its progress bar; a bare home screen just loads
+        if (MainMenu_StartMenu.Instance is { IsAlive: true } menu) { menu.LoadCampaignScene(); return; }
         LoadingSreen.Show();
         Runtime.Scenes.LoadAsync(LevelSceneName);
     }
