@@ -30,7 +30,7 @@ public sealed class MapControllerUI : Component
     protected override void OnActivated()
     {
         SoundManager.PlayMusic(music);
-        // the original build logged this on every opening; kept for whoever reads the log
+        // every opening of the map writes this line; tools that read the log look for it as it is spelt
         Log.Warning("ON ENALBE");
     }
 

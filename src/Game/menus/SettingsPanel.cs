@@ -15,7 +15,10 @@ public sealed class SettingsPanel : Component
 
     /// <summary>The action whose key is being chosen; the next key pressed takes it.</summary>
     public Key? listening;
-    int listenFrame;
+    int listenFrame, doneFrame = -1;
+
+    /// <summary>Choosing a key now or in this frame: Escape then belongs to the choice, not to closing the card.</summary>
+    public bool IsChoosingKey => listening != null || doneFrame == Time.FrameCount;
 
     protected override void OnStart()
     {
@@ -27,12 +30,13 @@ public sealed class SettingsPanel : Component
     protected override void OnUpdate()
     {
         if (listening is not { } action || Time.FrameCount == listenFrame) return;
-        if (Input.GetKeyDown(Key.Escape)) { listening = null; Refresh(); return; }
+        if (Input.GetKeyDown(Key.Escape)) { listening = null; doneFrame = Time.FrameCount; Refresh(); return; }
         foreach (var key in Enum.GetValues<Key>())
         {
             if (key == Key.None || !Input.GetKeyDown(key)) continue;
             GameSettings.Bind(action, key);
             listening = null;
+            doneFrame = Time.FrameCount;
             SoundManager.Click();
             Refresh();
             return;

@@ -121,5 +121,9 @@ public sealed class GameSettingsTests : IDisposable
         s.Press(Key.Escape);
         Assert.Null(panel.listening);
         Assert.Equal(Key.Space, GameSettings.KeyFor(Key.Space));
+        s.Frames(30);
+        Assert.True(MainMenu_StartMenu.Instance!.IsSettingsShowed); // that Escape did not also close the card
+        s.Press(Key.Escape);
+        Assert.False(MainMenu_StartMenu.Instance.IsSettingsShowed);
     }
 }

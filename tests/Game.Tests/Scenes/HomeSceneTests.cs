@@ -89,6 +89,44 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void Escape_on_the_start_menu_asks_before_the_game_closes()
+    {
+        var s = Open();
+        s.Press(Key.Escape);
+        s.Frames(1);
+        Assert.True(s.Find("QuitConfirm").ActiveSelf);
+        s.Press(Key.Enter); // the focus starts on STAY
+        s.Frames(1);
+        Assert.Null(s.Runtime.FindObject("QuitConfirm"));
+        Assert.False(s.Runtime.QuitRequested);
+
+        s.Press(Key.Escape);
+        s.Frames(1);
+        s.Click(s.Find("QuitConfirm").Transform.Find("card")!.Find("yesBtn")!.Object);
+        Assert.True(s.Runtime.QuitRequested);
+    }
+
+    static string? Track() => SoundManager.Instance!.GetComponents<AudioSource>()[0].Clip?.Name;
+
+    [Fact]
+    public void The_map_plays_its_own_music_while_open_and_the_menu_track_comes_back()
+    {
+        var s = Open();
+        GlobalValue.isFirstOpenMainMenu = false;
+        s.Runtime.Scenes.LoadNow("Home Scene"); // back from a level: no jingle
+        s.Frames(2);
+        Assert.Equal(GameSoundClips.MenuMusic, Track());
+        int opened() => s.Runtime.Log.Entries.Count(e => e.Message == "ON ENALBE");
+        Assert.Equal(0, opened()); // the map wakes only when it is opened
+        s.Click(s.Find("worldsBtn"));
+        Assert.Equal(GameSoundClips.LevelMusic, Track());
+        Assert.Equal(1, opened());
+        s.Press(Key.Escape);
+        s.Frames(1);
+        Assert.Equal(GameSoundClips.MenuMusic, Track());
+    }
+
+    [Fact]
     public void A_fresh_install_shows_its_starting_stars_and_lives()
     {
         var s = Open();

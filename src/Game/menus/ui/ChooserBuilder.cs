@@ -30,7 +30,7 @@ static class ChooserBuilder
             string n = w.ToString(CultureInfo.InvariantCulture);
             var b = ui.TextButton(panel, "world" + n, "", Anchors.Center, new Vector2((w - 2) * 330, 20), new Vector2(290, 260), MenuLook.ButtonAlt);
             ui.Label(b.Object, "number", "WORLD " + n, MenuLook.HeadingSize, Color.White, Anchors.Top, new Vector2(0, 50), new Vector2(270, 50), shadow: true);
-            ui.Label(b.Object, "name", WorldNames.Of(w), MenuLook.BodySize - 4, Color.White, Anchors.Center, new Vector2(0, 20), new Vector2(270, 40), shadow: true);
+            ui.Label(b.Object, "name", WorldLook.Of(w).Title, MenuLook.BodySize - 4, Color.White, Anchors.Center, new Vector2(0, 20), new Vector2(270, 40), shadow: true);
             var locked = ui.Picture(b.Object, "Locked", "icon_lock", Color.White, Anchors.Bottom, new Vector2(0, -30), new Vector2(70, 70)).Object;
             int world = w;
             var item = b.Object.AddComponent<MainMenu_World>(m => { m.worldNumber = world; m.Locked = locked; });
@@ -50,7 +50,7 @@ static class ChooserBuilder
         {
             string n = w.ToString(CultureInfo.InvariantCulture);
             var page = pages[w - 1] = ui.Fill(panel, "WorldLevel" + n);
-            ui.Label(page, "title", "WORLD " + n + "  ·  " + WorldNames.Of(w), MenuLook.TitleSize - 6, Color.White, Anchors.Top, new Vector2(0, 60), new Vector2(1000, 70), shadow: true);
+            ui.Label(page, "title", "WORLD " + n + "  ·  " + WorldLook.Of(w).Title, MenuLook.TitleSize - 6, Color.White, Anchors.Top, new Vector2(0, 60), new Vector2(1000, 70), shadow: true);
             for (int i = 0; i < WorldMapBuilder.LevelsPerWorld; i++)
             {
                 int level = (w - 1) * WorldMapBuilder.LevelsPerWorld + i + 1;

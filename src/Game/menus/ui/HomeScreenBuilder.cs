@@ -29,7 +29,7 @@ static class HomeScreenBuilder
 
         var play = ui.TextButton(screen, "playBtn", "PLAY", Anchors.Center, new Vector2(0, -40), new Vector2(340, 110), MenuLook.Button);
         play.Clicked += home.Play;
-        screen.AddComponent<FocusScope>(f => f.DefaultFocus = play);
+        var startScope = screen.AddComponent<FocusScope>(f => f.DefaultFocus = play);
         home.playLevelText = MenuLook.Outlined(ui.Label(screen, "playLevel", "", MenuLook.CaptionSize, Color.White, Anchors.Center, new Vector2(0, 32), new Vector2(300, 26), shadow: true));
 
         var row = ui.Element(screen, "menuRow", Anchors.Center, new Vector2(0, 120), new Vector2(900, 90));
@@ -63,6 +63,7 @@ static class HomeScreenBuilder
         menu.AnimalList = CollectionBuilder.Build(ui, canvas, menu);
         menu.creditpanel = CreditsBuilder.Build(ui, canvas, menu);
         menu.animSettings = SettingsBuilder.Build(ui, canvas, menu, menuObject);
+        startScope.Back = ConfirmBuilder.QuitQuestion(ui, canvas, menu);
 
         if (RunSetup.Notice is { } problem)
         {

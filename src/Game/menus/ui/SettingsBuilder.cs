@@ -23,7 +23,7 @@ static class SettingsBuilder
         ui.Label(card, "title", "SETTINGS", MenuLook.HeadingSize, MenuLook.Title, Anchors.Top, new Vector2(0, 30), new Vector2(500, 50));
         var close = ui.IconButton(card, "closeSettingsBtn", "icon_close", Anchors.TopRight, new Vector2(-26, 22), 56, MenuLook.ButtonWarm);
         close.Clicked += menu.Settings;
-        card.AddComponent<FocusScope>(f => { f.DefaultFocus = close; f.Back = () => { if (panel.listening == null) menu.Settings(); }; });
+        card.AddComponent<FocusScope>(f => { f.DefaultFocus = close; f.Back = () => { if (!panel.IsChoosingKey) menu.Settings(); }; });
 
         // the rows stand in a column under the title, one setting a row
         var rows = ui.Column(card, "rows", new Padding(35, 82, 35, 90), RowGap);

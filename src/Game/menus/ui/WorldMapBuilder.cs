@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ParasolRun.Engine;
+using ParasolRun.Game.Content.Art;
 
 namespace ParasolRun.Game;
 
@@ -52,6 +53,8 @@ static class WorldMapBuilder
         close.Clicked += map.Close;
         panel.AddComponent<FocusScope>(f => { f.DefaultFocus = FirstOpen(strip) ?? close; f.Back = map.Close; });
         ui.TextButton(panel, "unlockAllBtn", "UNLOCK ALL", Anchors.BottomLeft, new Vector2(24, -26), new Vector2(210, 56), MenuLook.ButtonWarm).Clicked += map.UnlockAllLevels;
+        // built asleep: waking plays the map's music, which belongs to its opening, not to the menu's
+        panel.SetActive(false);
         return map;
     }
 
@@ -60,13 +63,25 @@ static class WorldMapBuilder
         .Where(l => GlobalValue.LevelPass + 1 >= l.ID || l.isUnlock).OrderByDescending(l => l.ID)
         .FirstOrDefault(l => WorldOf(l.ID) == 1)?.GetComponent<Button>();
 
+    // the world's own sky and hills behind its levels, inside the card's rim
+    static void Scenery(UiBuilder ui, SceneObject card, WorldLook look)
+    {
+        var window = ui.Fill(card, "scenery", 14);
+        window.AddComponent<RectMask>();
+        if (ui.Sprite(look.Name("bg_sky")) is { } sky) ui.Fill(window, "sky").AddComponent<Image>(i => i.Sprite = sky);
+        if (ui.Sprite(look.Name("bg_hills")) is { } hills)
+            ui.Element(window, "hills", Anchors.Bottom, Vector2.Zero, new Vector2(1000 - 28, 200)).AddComponent<Image>(i => i.Sprite = hills);
+    }
+
     static void Page(UiBuilder ui, SceneObject strip, int world, int levelCount, LockedLevelNotice notice)
     {
         var page = ui.Element(strip, "World" + world.ToString(CultureInfo.InvariantCulture), Anchors.Left,
             new Vector2((world - 1) * PageWidth, 0), new Vector2(PageWidth, PageHeight));
         var card = ui.Card(page, "card", Anchors.Center, Vector2.Zero, new Vector2(1000, PageHeight - 10));
-        ui.Label(card, "name", "WORLD " + world.ToString(CultureInfo.InvariantCulture) + "  ·  " + WorldNames.Of(world),
-            MenuLook.HeadingSize, MenuLook.Title, Anchors.TopLeft, new Vector2(40, 34), new Vector2(700, 52), TextAlign.Left);
+        var look = WorldLook.Of(world);
+        Scenery(ui, card, look);
+        MenuLook.Outlined(ui.Label(card, "name", "WORLD " + world.ToString(CultureInfo.InvariantCulture) + "  ·  " + look.Title,
+            MenuLook.HeadingSize, Color.White, Anchors.TopLeft, new Vector2(40, 34), new Vector2(700, 52), TextAlign.Left, shadow: true));
         int first = (world - 1) * LevelsPerWorld + 1;
         int count = Math.Clamp(levelCount - first + 1, 0, LevelsPerWorld);
         // the world's own scene, at the first level of it not yet won
@@ -133,7 +148,7 @@ static class WorldMapBuilder
         var lit = new SceneObject[3];
         for (int s = 0; s < 3; s++)
             lit[s] = ui.Picture(stars, "star" + (s + 1), "icon_star", MenuLook.Star, Anchors.Center, new Vector2((s - 1) * 36, s == 1 ? -6 : 0), new Vector2(34, 34)).Object;
-        var best = ui.Label(o, "bestTime", "", MenuLook.CaptionSize, MenuLook.Ink, Anchors.Bottom, new Vector2(0, 58), new Vector2(160, 24));
+        var best = MenuLook.Outlined(ui.Label(o, "bestTime", "", MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, 58), new Vector2(160, 24)));
         var level = o.AddComponent<Level>(l =>
         {
             l.ID = id;
