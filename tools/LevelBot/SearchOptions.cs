@@ -4,7 +4,7 @@ namespace ParasolRun.LevelBot;
 public sealed record SearchOptions
 {
     /// <summary>Plans expanded each round (the beam).</summary>
-    public int Beam { get; init; } = 3;
+    public int Beam { get; init; } = 8;
 
     /// <summary>The search gives up after this many simulated runs.</summary>
     public int MaxRuns { get; init; } = 6000;
