@@ -63,7 +63,7 @@ public sealed class PlanSearchTests
 
         Assert.False(report.Won);
         Assert.Null(report.Best);
-        Assert.InRange(report.Runs, 1, Small.MaxRuns);
+        Assert.InRange(report.Runs, 1, 2 * Small.MaxRuns); // the budget holds for each of the two beams
         Assert.Equal(RunResult.Stuck, report.Furthest.Result);
         Assert.InRange(report.Furthest.X, 12f, 14.5f);
         Assert.Contains("no win found", report.Summary());
