@@ -19,9 +19,9 @@ public static class GhostRecorder
     public static string ScriptPathFor(string levelFile) => Path.ChangeExtension(levelFile, ".txt");
 
     /// <summary>
-    /// The ghost of the level bot's best run of a campaign level, for a level select to hand the
-    /// level scene through <see cref="RunSetup.Ghost"/>; null when the level has no such script or
-    /// it cannot be read. Set <see cref="GlobalValue.levelPlaying"/> to the level first.
+    /// The ghost of the level bot's best run of a level, for a level select to hand the level
+    /// scene through <see cref="RunSetup.Ghost"/>; null when the level has no such script or it
+    /// cannot be read. A level of the run's own list plays as that level, any other file alone.
     /// </summary>
     public static GhostPath? ForLevel(Runtime live, string levelFile)
     {
@@ -35,8 +35,22 @@ public static class GhostRecorder
             live.Log.Warning($"The ghost of {Path.GetFileName(levelFile)} cannot be read: {parsed.Error}");
             return null;
         }
-        var ghost = Record(live, parsed.Input);
-        return ghost.Frames.Count > 0 ? ghost : null;
+        int level = GlobalValue.levelPlaying;
+        var file = RunSetup.LevelFile;
+        try
+        {
+            var full = Path.GetFullPath(levelFile);
+            int index = RunSetup.LevelFiles().Select(Path.GetFullPath).ToList().IndexOf(full);
+            if (index >= 0) GlobalValue.levelPlaying = index + 1;
+            else (RunSetup.LevelFile, GlobalValue.levelPlaying) = (full, 1);
+            var ghost = Record(live, parsed.Input);
+            return ghost.Frames.Count > 0 ? ghost : null;
+        }
+        finally
+        {
+            GlobalValue.levelPlaying = level;
+            RunSetup.LevelFile = file;
+        }
     }
 
     public static GhostPath Record(Runtime live, ScriptedInput input)

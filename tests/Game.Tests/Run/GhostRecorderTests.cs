@@ -11,6 +11,7 @@ public sealed class GhostRecorderTests : IDisposable
     {
         GlobalValue.Bind(live);
         GlobalValue.ResetRunGlobals();
+        RunSetup.Reset();
     }
 
     public void Dispose()
@@ -24,17 +25,18 @@ public sealed class GhostRecorderTests : IDisposable
     {
         var files = CampaignLevels.Files();
         int number = files.ToList().FindIndex(f => Path.GetFileName(f) == "level9.tmj") + 1;
-        GlobalValue.levelPlaying = number;
+        GlobalValue.levelPlaying = 2; // the level select stands elsewhere
         GlobalValue.SavedLives = 2;
 
         var ghost = GhostRecorder.ForLevel(live, files[number - 1]);
 
         Assert.NotNull(ghost);
-        Assert.True(ghost.Won);
+        Assert.True(ghost!.Won);
         Assert.True(ghost.Frames[^1].Position.X > ghost.Frames[0].Position.X + 100);
         Assert.All(ghost.Frames, f => Assert.NotNull(f.Sprite));
         // the live run's level, saved values and store are untouched
-        Assert.Equal(number, GlobalValue.levelPlaying);
+        Assert.Equal(2, GlobalValue.levelPlaying);
+        Assert.Null(RunSetup.LevelFile);
         Assert.Same(live.Prefs, GlobalValue.Store);
         Assert.Equal(2, GlobalValue.SavedLives);
     }
