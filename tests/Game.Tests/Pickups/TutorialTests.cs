@@ -157,6 +157,21 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_boost_step_reached_with_an_empty_bar_fills_it_so_the_runner_is_not_held_for_ever()
+    {
+        // the runner stands still at the step: no star can come to fill the bar any more
+        var s = Open(0, ("Boost", 4));
+        s.Press(Key.Space);
+        Until(() => On(Panels.tutDash));
+        s.Frames(1);
+        Assert.True(MainMenu_EnergyBar.Instance!.isBoostReady);
+        s.Press(Key.D);
+        s.Frames(2);
+        Assert.False(AnyCard);
+        Assert.Equal(3f, s.Player.moveSpeed);
+    }
+
+    [Fact]
     public void A_bee_flying_through_a_step_does_not_set_it_off()
     {
         // high over the runner, but inside the step: it crosses the step before the run starts
