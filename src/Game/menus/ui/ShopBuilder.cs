@@ -30,10 +30,12 @@ static class ShopBuilder
         view.AddComponent<RectMask>();
         var strip = ui.Element(view, "BlockLevel", Anchors.Left, Vector2.Zero, new Vector2(PageWidth * 4, PageHeight));
         shop.BlockLevel = strip.GetComponent<LayoutRect>();
-        Front(ui, Page(ui, strip, 0, "FrontPage"), shop);
-        Clothes(ui, Page(ui, strip, 1, "ClothPage"), purchase);
-        Hearts(ui, Page(ui, strip, 2, "HeartPage"), purchase);
-        Stars(ui, Page(ui, strip, 3, "StarPage"));
+        var pages = new[] { Page(ui, strip, 0, "FrontPage"), Page(ui, strip, 1, "ClothPage"), Page(ui, strip, 2, "HeartPage"), Page(ui, strip, 3, "StarPage") };
+        Front(ui, pages[0], shop);
+        Clothes(ui, pages[1], purchase);
+        Hearts(ui, pages[2], purchase);
+        Stars(ui, pages[3]);
+        panel.AddComponent<PageFollowsFocus>(f => { f.pages = pages; f.currentPage = () => shop.TargetPage; f.showPage = shop.ShowPage; });
 
         ui.IconButton(panel, "preBtn", "icon_left", Anchors.Left, new Vector2(20, 60), 76, MenuLook.ButtonAlt).Clicked += shop.Pre;
         ui.IconButton(panel, "nextBtn", "icon_right", Anchors.Right, new Vector2(-20, 60), 76, MenuLook.ButtonAlt).Clicked += shop.Next;
