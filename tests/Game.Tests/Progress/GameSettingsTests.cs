@@ -130,6 +130,22 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_touch_buttons_row_cycles_the_on_screen_buttons_setting()
+    {
+        var s = Open("Home Scene");
+        OpenSettings(s);
+        s.Seconds(1);
+        var caption = s.Find("controlsBtn").Transform.Find("caption")!.Object.GetComponent<Text>()!;
+        Assert.Equal("AUTO", caption.Content);
+        foreach (var (shown, stored) in new[] { ("SHOWN", 1), ("HIDDEN", 2), ("AUTO", 0) })
+        {
+            s.Click(s.Find("controlsBtn"));
+            Assert.Equal(shown, caption.Content);
+            Assert.Equal(stored, s.Runtime.Prefs.GetInt("OnScreenControls", -1));
+        }
+    }
+
+    [Fact]
     public void Escape_while_choosing_a_key_keeps_the_old_one()
     {
         var s = Open("Home Scene");
