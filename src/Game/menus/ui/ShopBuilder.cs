@@ -40,7 +40,8 @@ static class ShopBuilder
         ui.IconButton(panel, "preBtn", "icon_left", Anchors.Left, new Vector2(20, 60), 76, MenuLook.ButtonAlt).Clicked += shop.Pre;
         ui.IconButton(panel, "nextBtn", "icon_right", Anchors.Right, new Vector2(-20, 60), 76, MenuLook.ButtonAlt).Clicked += shop.Next;
         var close = ui.IconButton(panel, "closeShopBtn", "icon_close", Anchors.TopRight, new Vector2(-24, 22), 72, MenuLook.ButtonWarm);
-        Action closeShop = () => { SoundManager.Click(); panel.SetActive(false); };
+        // leaving the shop is a calm moment to settle what the purchases saved
+        Action closeShop = () => { SoundManager.Click(); panel.SetActive(false); GlobalValue.Flush(); };
         close.Clicked += closeShop;
         panel.AddComponent<FocusScope>(f => { f.DefaultFocus = close; f.Back = closeShop; });
         var stars = HomeScreenBuilder.Balance(ui, panel, "shopStars", "icon_star", MenuLook.Star, Anchors.TopLeft, new Vector2(24, 22));
