@@ -24,8 +24,9 @@ public abstract class LayoutGroup : Component
     {
         if (GetComponent<LayoutRect>() is not { } own) return;
         items.Clear();
-        foreach (var child in Transform.Children)
-            if (child.Object.ActiveSelf && child.Object.GetComponent<LayoutRect>() is { } lr) items.Add(lr);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) // by index: this runs every frame
+            if (children[i].Object.ActiveSelf && children[i].Object.GetComponent<LayoutRect>() is { } lr) items.Add(lr);
         if (items.Count == 0) return;
         var r = own.Rect;
         var area = new Rect(r.X + Padding.Left, r.Y + Padding.Top,

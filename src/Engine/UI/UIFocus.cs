@@ -130,7 +130,8 @@ public sealed class UIFocus
     FocusScope? FindTop()
     {
         visited.Clear();
-        foreach (var canvas in Graphics.Of(runtime).Canvases) canvas.Walk(collect);
+        var canvases = Graphics.Of(runtime).Canvases;
+        for (int i = 0; i < canvases.Count; i++) canvases[i].Walk(collect); // by index: no enumerator boxed every frame
         for (int i = visited.Count - 1; i >= 0; i--)
             if (visited[i] is FocusScope s) return s;
         return null;
