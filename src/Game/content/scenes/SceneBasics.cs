@@ -94,11 +94,17 @@ static class SceneBasics
         return sounds;
     }
 
-    /// <summary>The scene's sound manager with the game's clips and its music.</summary>
+    const string SilentBackend = "silent";
+
+    /// <summary>
+    /// The scene's sound manager with the game's clips and its music. Nobody hears a silent
+    /// backend (headless, --mute), so the music, the slowest sound to make, is not made for it.
+    /// </summary>
     public static SoundManager AddSoundManager(Runtime runtime, string music)
     {
         var o = new SceneObject("SoundManager");
-        var manager = o.AddComponent<SoundManager>(m => GameSoundClips.Fill(m, Sounds(runtime), music));
+        bool heard = AudioMixer.Of(runtime).Backend != SilentBackend;
+        var manager = o.AddComponent<SoundManager>(m => GameSoundClips.Fill(m, Sounds(runtime), heard ? [music] : []));
         runtime.Add(o);
         return manager;
     }
