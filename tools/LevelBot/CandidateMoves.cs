@@ -2,8 +2,8 @@ namespace ParasolRun.LevelBot;
 
 /// <summary>
 /// The changes tried on a plan, cheapest and likeliest first: stage 0 a coarse grid of jumps
-/// before the failure (and jumps towards big stars the run passed by), stage 1 a finer grid and
-/// drops, stage 2 changes to the last moves before the failure and boosts, stage 3 double jumps.
+/// before the failure (and jumps towards big stars the run passed by), stage 1 a finer grid, drops
+/// and long glides from further back, stage 2 changes to the last moves before the failure and boosts, stage 3 double jumps.
 /// </summary>
 static class CandidateMoves
 {
@@ -24,7 +24,7 @@ static class CandidateMoves
         {
             case 0:
                 foreach (int t in Frames(d - 4, d - o.Window, 8))
-                    foreach (int h in new[] { holds[0], holds[2], holds[4], holds[^1] })
+                    foreach (int h in new[] { holds[0], holds[2], holds[4], holds[^2], holds[^1] })
                         yield return plan.With(new Move(t, MoveKind.Jump, h));
                 foreach (var p in StarSeeking(node, o)) yield return p;
                 break;
@@ -34,6 +34,10 @@ static class CandidateMoves
                         yield return plan.With(new Move(t, MoveKind.Jump, h));
                 foreach (int t in Frames(d - 2, d - o.Window, 6))
                     yield return plan.With(new Move(t, MoveKind.Drop, 1));
+                // a long glide leaves the ground well before the pit it fails in
+                foreach (int t in Frames(d - o.Window, d - 3 * o.Window, 10))
+                    foreach (int h in holds.TakeLast(3))
+                        yield return plan.With(new Move(t, MoveKind.Jump, h));
                 break;
             case 2:
                 foreach (var m in plan.Moves.Where(m => m.Frame < d).TakeLast(3))

@@ -43,7 +43,7 @@ public sealed class PlanSearch(IPlanEvaluator evaluator, SearchOptions options)
             if (best != null && best.Outcome.BigStarCount == starCount) break;
             if (best != null && ++roundsSinceWin > options.StarRounds) break;
 
-            var picked = frontier.OrderByDescending(n => n.Score - n.Stage * 2).Take(options.Beam).ToList();
+            var picked = frontier.OrderByDescending(n => n.Priority).Take(options.Beam).ToList();
             var untracked = picked.Where(n => n.Outcome.Xs.Length == 0).ToList();
             var tracked = evaluator.Evaluate(untracked.Select(n => new PlanJob(level, n.Plan, options.MaxFrames, true)).ToList());
             runs += untracked.Count;
@@ -62,7 +62,7 @@ public sealed class PlanSearch(IPlanEvaluator evaluator, SearchOptions options)
 
             var outcomes = evaluator.Evaluate(jobs.Select(j => new PlanJob(level, j.Plan, options.MaxFrames, false)).ToList());
             runs += jobs.Count;
-            var children = jobs.Zip(outcomes, (j, o) => (j.Parent, Child: new SearchNode(j.Plan, o with { StarPositions = starPositions }, j.Parent.Outcome.X)))
+            var children = jobs.Zip(outcomes, (j, o) => (j.Parent, Child: SearchNode.ChildOf(j.Parent, j.Plan, o with { StarPositions = starPositions })))
                 .GroupBy(c => c.Parent, c => c.Child);
             foreach (var group in children)
                 foreach (var child in group.OrderByDescending(c => c.Score).Where(c => seenOutcomes.Add(Signature(c.Outcome))).Take(ChildrenKept))
@@ -70,12 +70,23 @@ public sealed class PlanSearch(IPlanEvaluator evaluator, SearchOptions options)
                     frontier.Add(child);
                     Consider(child);
                 }
-            progress?.Invoke($"{Path.GetFileName(level)}: {runs} runs, furthest x {furthest.Outcome.X:0.0}" +
+            Report(progress, $"{Path.GetFileName(level)}: {runs} runs, furthest x {furthest.Outcome.X:0.0}" +
                 (best != null ? $", won with {best.Outcome.BigStarCount} of {starCount} big stars" : ""));
         }
 
         RunOutcome? Final(SearchNode? n) => n == null ? null : Play(n.Plan, true) with { StarPositions = starPositions };
         return new SearchReport(level, runs, starCount, fastest?.Plan, Final(fastest), best?.Plan, Final(best), furthest.Outcome);
+    }
+
+    string? lastProgress;
+
+    // only news is printed: a line per gain, not per round
+    void Report(Action<string>? progress, string line)
+    {
+        var news = line[(line.IndexOf(" runs", StringComparison.Ordinal) + 5)..];
+        if (news == lastProgress) return;
+        lastProgress = news;
+        progress?.Invoke(line);
     }
 
     static (RunResult, int, int, int) Signature(RunOutcome o) => (o.Result, o.EndFrame, o.BigStars, (int)MathF.Round(o.X * 10));

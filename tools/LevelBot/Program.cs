@@ -24,8 +24,7 @@ var clock = Stopwatch.StartNew();
 foreach (var level in options.Levels)
 {
     var started = clock.Elapsed;
-    var report = search.Run(level, line => Console.Error.Write($"\r{line}    "));
-    Console.Error.WriteLine();
+    var report = search.Run(level, line => Console.Error.WriteLine($"  {line}"));
     Console.WriteLine($"{report.Summary()} [{(clock.Elapsed - started).TotalSeconds:0} s]");
     if (!report.Won) { failed++; continue; }
     if (options.Write)

@@ -19,5 +19,5 @@ public sealed record SearchOptions
     public int Window { get; init; } = 90;
 
     /// <summary>How long a jump key is held: a hop, a full jump, a glide of a few lengths.</summary>
-    public IReadOnlyList<int> Holds { get; init; } = [4, 12, 24, 40, 70, 110, 170];
+    public IReadOnlyList<int> Holds { get; init; } = [4, 12, 24, 40, 70, 110, 170, 260];
 }

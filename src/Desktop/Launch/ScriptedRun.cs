@@ -45,6 +45,7 @@ public sealed class ScriptedRun : IDisposable
     string? Setup(Runtime runtime)
     {
         GlobalValue.Bind(runtime);
+        Advertising.Use(runtime, new LocalAdNetwork(runtime, options.Ads));
         RunSetup.LevelFile = null;
         RunSetup.StartAt = options.StartAt;
         if ((options.InputFile ?? options.ReplayFile) is { } script)
@@ -115,7 +116,7 @@ public sealed class ScriptedRun : IDisposable
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir != null) Directory.CreateDirectory(dir);
-            trace = new RunTrace(new StreamWriter(path, append: false));
+            trace = new RunTrace(new StreamWriter(path, append: false), options.TraceUi);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using ParasolRun.Game;
 
 namespace ParasolRun.Desktop;
 
@@ -32,6 +33,12 @@ public static class RunOptionTable
             v.Length > 0 ? Ok(o, o.Run with { RecordFile = v }) : OptionResult.Fail("a file path")),
         new("--replay", "FILE", "play the input script FILE back in the window", (o, v) =>
             File.Exists(v) ? Ok(o, o.Run with { ReplayFile = v }) : OptionResult.Fail("an existing input script file")),
+        new("--trace-ui", null, "the trace also lists the visible buttons (text, x, y, w, h on the 1280x720 canvas)", (o, _) =>
+            Ok(o, o.Run with { TraceUi = true })),
+        new("--ads", "MODE", "advertising: off, test (default), always-fail or always-skip", (o, v) =>
+            AdsModes.TryParse(v, out var mode)
+                ? Ok(o, o.Run with { Ads = mode })
+                : OptionResult.Fail("one of " + string.Join(", ", AdsModes.Names.Select(n => n.Name)))),
     ];
 
     static OptionResult Ok(DesktopOptions o, RunOptions run) => OptionResult.Ok(o with { Run = run });

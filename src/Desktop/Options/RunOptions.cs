@@ -1,4 +1,5 @@
 using System.Numerics;
+using ParasolRun.Game;
 
 namespace ParasolRun.Desktop;
 
@@ -16,6 +17,8 @@ public sealed record RunOptions
     public string? TraceFile { get; init; }
     public string? RecordFile { get; init; }
     public string? ReplayFile { get; init; }
+    public bool TraceUi { get; init; }
+    public AdsMode Ads { get; init; } = AdsMode.Test;
 
     /// <summary>The run goes straight into a level, so the level scene is where it starts.</summary>
     public bool PlaysLevel => LevelFile != null || Level != null || StartAt != null;
@@ -27,6 +30,7 @@ public sealed record RunOptions
     public string? Check(bool headless)
     {
         if (LevelFile != null && Level != null) return "--level-file and --level cannot be used together";
+        if (TraceUi && TraceFile == null) return "--trace-ui needs --trace FILE";
         if (headless && RecordFile != null) return "--record needs the window (drop --headless)";
         if (headless && ReplayFile != null) return "--replay needs the window; use --input for a headless run";
         if (InputFile != null && ReplayFile != null) return "--input and --replay cannot be used together";

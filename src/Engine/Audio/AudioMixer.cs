@@ -36,6 +36,12 @@ public sealed class AudioMixer
         get { Prune(); return voices.Count; }
     }
 
+    /// <summary>The names of the clips sounding now, oldest first.</summary>
+    public List<string> PlayingClips
+    {
+        get { Prune(); return voices.Select(v => v.Clip.Name).ToList(); }
+    }
+
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
     {
         Prune();

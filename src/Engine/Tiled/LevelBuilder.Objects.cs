@@ -37,6 +37,8 @@ public sealed partial class LevelBuilder
         AddCollider(plan, cls, o, where);
         ApplyTagAndLayer(plan, cls, o.Properties, where);
         SetFields(plan, cls, o, where);
+        if (cls.Check != null)
+            foreach (var problem in cls.Check(o.Properties)) Error(where, problem);
         return plan;
     }
 
@@ -111,31 +113,60 @@ public sealed partial class LevelBuilder
             plan.ComponentTypes.Add(type);
         }
         var fields = type != null ? ComponentFields.Of(type) : new Dictionary<string, System.Reflection.FieldInfo>();
+        var addOns = PlanAddOns(plan, cls, o, where, fields);
         foreach (var p in o.Properties.Items)
         {
-            if (p.Name is "tag" or "layer") continue;
+            if (p.Name is "tag" or "layer" || cls.OwnProperties.Contains(p.Name)) continue;
             var what = $"property \"{p.Name}\"";
+            if (fields.TryGetValue(p.Name, out var field))
+            {
+                if (TryConvert(p, field, type!, where, out var value))
+                {
+                    if (value is ObjectReference r) references.Add((plan, o, p.Name, field.FieldType, r.Id));
+                    plan.Fields.Add((field, value));
+                }
+                continue;
+            }
+            if (SetAddOnField(plan, o, p, addOns, where)) continue;
+            var missing = MissingAddOn(p.Name, addOns);
             if (type == null)
             {
-                Error(where, $"{what} names no field: {cls.Name} has no settings");
+                Error(where, $"{what} names no field: {cls.Name} has no settings{missing}");
                 continue;
             }
-            if (!fields.TryGetValue(p.Name, out var field))
-            {
-                var settable = fields.Values.Where(f => PropertyConversion.CanSet(f.FieldType)).Select(f => f.Name).Order(StringComparer.Ordinal).ToList();
-                var list = settable.Count > 0 ? $" (its settings: {string.Join(", ", settable)})" : "";
-                Error(where, $"{what} names no field of {type.Name}{Suggest(p.Name, settable)}{list}");
-                continue;
-            }
-            var value = PropertyConversion.Convert(p, field.FieldType, out var problem);
-            if (problem.Length > 0)
-            {
-                Error(where, $"{what} has the wrong type for {type.Name}.{field.Name}: {problem}");
-                continue;
-            }
-            if (value is ObjectReference r) references.Add((plan, o, p.Name, field.FieldType, r.Id));
-            plan.Fields.Add((field, value));
+            var settable = fields.Values.Where(f => CanSet(f.FieldType)).Select(f => f.Name).Concat(cls.OwnProperties).Order(StringComparer.Ordinal).ToList();
+            var list = settable.Count > 0 ? $" (its settings: {string.Join(", ", settable)})" : "";
+            Error(where, $"{what} names no field of {type.Name}{Suggest(p.Name, settable)}{list}{missing}");
         }
+    }
+
+    bool CanSet(Type t) => PropertyConversion.CanSet(t) || table.TryNames(t, out _, out _);
+
+    /// <summary>Converts a property for a field, a name of the game's (a sound, an effect) included; false after reporting a fault.</summary>
+    bool TryConvert(MapProperty p, System.Reflection.FieldInfo field, Type owner, string where, out object? value)
+    {
+        var what = $"property \"{p.Name}\" has the wrong type for {owner.Name}.{field.Name}";
+        if (table.TryNames(field.FieldType, out var known, out var resolve))
+        {
+            value = null;
+            if (p.Kind is not (PropertyKind.String or PropertyKind.File) || p.Value is not string name)
+            {
+                Error(where, $"{what}: it is a {p.KindName} property, but the field takes a name (string)");
+                return false;
+            }
+            if (name.Length == 0) return true;
+            if (!known.Contains(name))
+            {
+                Error(where, $"property \"{p.Name}\": \"{name}\" is not a name the game knows{Suggest(name, known)} (the names: {string.Join(", ", known.Order(StringComparer.Ordinal))})");
+                return false;
+            }
+            value = new NamedValue(name, resolve);
+            return true;
+        }
+        value = PropertyConversion.Convert(p, field.FieldType, out var problem);
+        if (problem.Length == 0) return true;
+        Error(where, $"{what}: {problem}");
+        return false;
     }
 
     string ClassList() => string.Join(", ", table.Objects.Select(c => c.Name).Order(StringComparer.Ordinal));

@@ -31,6 +31,7 @@ public sealed partial class LevelBuilder
         foreach (var layer in map.Layers) root.Children.Add(PlanLayer(layer));
         CheckOccurrences();
         CheckReferences();
+        CheckLinks();
         if (errors.Count > 0) return new LevelBuildResult(null, errors.Distinct().ToArray());
         var name = Path.GetFileNameWithoutExtension(map.FileName);
         return new LevelBuildResult(new Template(name, root.Build), Array.Empty<string>());

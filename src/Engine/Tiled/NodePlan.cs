@@ -24,6 +24,8 @@ sealed class NodePlan
     public readonly List<(FieldInfo Field, object? Value)> Fields = new();
     public readonly List<NodePlan> Children = new();
     public Action<SceneObject, MapObject>? Configure;
+    /// <summary>Components the object's properties switched on, with their settings.</summary>
+    public readonly List<(AddOn AddOn, List<(FieldInfo Field, object? Value)> Fields)> AddOns = new();
 
     public void Add<T>(Func<T> make) where T : Component
     {
@@ -36,14 +38,26 @@ sealed class NodePlan
         var byId = new Dictionary<int, SceneObject>();
         var links = new List<(Component Owner, FieldInfo Field, int Id)>();
         var configures = new List<(SceneObject, NodePlan)>();
-        var root = Make(byId, links, configures);
+        var addOns = new List<(Component, AddOn, MapObject)>();
+        var root = Make(byId, links, configures, addOns);
         foreach (var (owner, field, id) in links)
             field.SetValue(owner, id == 0 ? null : Pick(byId[id], field.FieldType));
         foreach (var (obj, plan) in configures) plan.Configure!(obj, plan.Source!);
+        SceneObject? Find(int id) => byId.GetValueOrDefault(id);
+        foreach (var (component, addOn, source) in addOns) addOn.Configure?.Invoke(component, source, Find);
         return root;
     }
 
-    SceneObject Make(Dictionary<int, SceneObject> byId, List<(Component, FieldInfo, int)> links, List<(SceneObject, NodePlan)> configures)
+    static void SetAll(Component owner, List<(FieldInfo Field, object? Value)> fields, List<(Component, FieldInfo, int)> links)
+    {
+        foreach (var (field, value) in fields)
+        {
+            if (value is ObjectReference r) links.Add((owner, field, r.Id));
+            else field.SetValue(owner, value is NamedValue named ? named.Value() : value);
+        }
+    }
+
+    SceneObject Make(Dictionary<int, SceneObject> byId, List<(Component, FieldInfo, int)> links, List<(SceneObject, NodePlan)> configures, List<(Component, AddOn, MapObject)> addOns)
     {
         var o = new SceneObject(Name) { Tag = Tag, Layer = Layer };
         o.Transform.LocalPosition = new Vector3(Position, 0);
@@ -52,16 +66,19 @@ sealed class NodePlan
         if (Main != null)
         {
             var main = Main();
-            foreach (var (field, value) in Fields)
-            {
-                if (value is ObjectReference r) links.Add((main, field, r.Id));
-                else field.SetValue(main, value);
-            }
+            SetAll(main, Fields, links);
             o.AddComponent(main);
+        }
+        foreach (var (addOn, fields) in AddOns)
+        {
+            var extra = addOn.Create();
+            SetAll(extra, fields, links);
+            o.AddComponent(extra);
+            if (Source != null) addOns.Add((extra, addOn, Source));
         }
         if (MapId > 0) byId[MapId] = o;
         if (Configure != null && Source != null) configures.Add((o, this));
-        foreach (var child in Children) o.AddChild(child.Make(byId, links, configures));
+        foreach (var child in Children) o.AddChild(child.Make(byId, links, configures, addOns));
         return o;
     }
 

@@ -24,6 +24,12 @@ public sealed record ObjectClass(string Name, ShapeKinds Shapes)
     /// <summary>Extra work on each built copy, after its components are added and configured.</summary>
     public Action<SceneObject, MapObject>? Configure { get; init; }
 
+    /// <summary>Properties the class reads itself (in <see cref="Configure"/>) instead of setting a field of the same name.</summary>
+    public IReadOnlyList<string> OwnProperties { get; init; } = [];
+
+    /// <summary>Judges a map object's properties when the file is loaded; every text it returns is one fault of the level.</summary>
+    public Func<PropertySet, IEnumerable<string>>? Check { get; init; }
+
     public ObjectClass WithComponent<T>() where T : Component, new() =>
         this with { ComponentType = typeof(T), CreateComponent = static () => new T() };
 }

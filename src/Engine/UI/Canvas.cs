@@ -19,11 +19,11 @@ public sealed class Canvas : Component
     protected internal override void OnActivated() => Graphics.Of(Runtime).AddCanvas(this);
     protected internal override void OnDeactivated() => Graphics.Of(Runtime).RemoveCanvas(this);
 
-    protected internal override void OnUpdate()
-    {
-        UIPointer.Of(Runtime).Process();
-        UIFocus.Of(Runtime).Process();
-    }
+    protected internal override void OnUpdate() => UIPointer.Of(Runtime).Process();
+
+    // the keys reach the UI after every component's own update has seen them, whatever the
+    // order of objects: Space that starts a run from a menu is then never also its first jump
+    protected internal override void OnLateUpdate() => UIFocus.Of(Runtime).Process();
 
     internal void DrawTree(IDrawSurface surface)
     {
@@ -62,6 +62,17 @@ public sealed class Canvas : Component
         for (int i = 0; i < children.Count; i++)
             if (!IsOtherCanvas(children[i].Object)) DrawNode(children[i].Object, surface, feel, ring);
         if (clipped) surface.PopClip();
+    }
+
+    /// <summary>Every button in view, in drawing order: drawn, and not covered at its centre by a panel or another button.</summary>
+    public static List<Button> VisibleButtons(Runtime runtime)
+    {
+        var list = new List<Button>();
+        foreach (var canvas in Graphics.Of(runtime).Canvases)
+            canvas.Walk(c => { if (c is Button { Layout: { } lr } b && lr.ScreenRect.Width > 0 && lr.ScreenRect.Height > 0) list.Add(b); });
+        var pointer = UIPointer.Of(runtime);
+        list.RemoveAll(b => pointer.TopAt(b.Layout!.ScreenRect.Center) != b);
+        return list;
     }
 
     /// <summary>Visits the tree in drawing order (the pointer's hit test walks it the same way).</summary>

@@ -25,7 +25,7 @@ public abstract class LayoutGroup : Component
         if (GetComponent<LayoutRect>() is not { } own) return;
         items.Clear();
         var children = Transform.Children;
-        for (int i = 0; i < children.Count; i++) // by index: this runs every frame
+        for (int i = 0; i < children.Count; i++)
             if (children[i].Object.ActiveSelf && children[i].Object.GetComponent<LayoutRect>() is { } lr) items.Add(lr);
         if (items.Count == 0) return;
         var r = own.Rect;

@@ -10,7 +10,7 @@ public abstract class PointerTarget : Component
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; internal set; }
 
-    internal LayoutRect? Layout => GetComponent<LayoutRect>();
+    public LayoutRect? Layout => GetComponent<LayoutRect>();
 
     protected internal virtual void PointerDown(Vector2 at) { }
     protected internal virtual void PointerDrag(Vector2 at) { }

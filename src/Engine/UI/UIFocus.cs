@@ -3,12 +3,13 @@ using System.Numerics;
 namespace ParasolRun.Engine;
 
 /// <summary>
-/// Keyboard and gamepad focus for every screen, once per frame. The topmost open
-/// <see cref="FocusScope"/> (the last drawn) takes the keys: Tab and Shift+Tab walk its buttons
-/// in order, the arrow keys (d-pad, left stick) move to the nearest button that way, Enter or
-/// Space (gamepad south) presses the focused one, Escape (gamepad east) goes back. In a frame in
-/// which a panel opens or closes the keys do nothing more, so the press that opened a panel does
-/// not also press one of its buttons, nor the press that closed one act on the panel under it. Moving the pointer over a button moves the focus there too.
+/// Keyboard and gamepad focus for every screen, once per frame after the frame's updates. The
+/// topmost open <see cref="FocusScope"/> (the last drawn) takes the keys: Tab and Shift+Tab walk
+/// its buttons in order, the arrow keys (d-pad, left stick) move to the nearest button that way,
+/// Enter or Space (gamepad south) presses the focused one, Escape (gamepad east) goes back. In a
+/// frame in which a panel opens or closes the keys do nothing more, so the press that opened a
+/// panel does not also press one of its buttons, nor the press that closed one act on the panel
+/// under it. Moving the pointer over a button moves the focus there too.
 /// </summary>
 public sealed class UIFocus
 {
@@ -63,7 +64,9 @@ public sealed class UIFocus
         var scope = top = FindTop();
         if (scope == null) return;
         Buttons(scope, order);
-        if (scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = Default(scope);
+        // until the player moves it the focus is the default's, also while that is not shown yet:
+        // a press meant for it must not land on a neighbour
+        if (!scope.Moved || scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = Default(scope);
         FollowPointer(scope);
         // a panel opened or closed earlier in this frame: this frame's key made that happen
         if (KeysSpent) return;
@@ -80,16 +83,40 @@ public sealed class UIFocus
         }
         if (order.Count == 0) return;
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        if (input.GetKeyDown(Key.Tab)) Step(scope, shift ? -1 : 1);
-        else if (input.GetKeyDown(Key.Left)) Move(scope, new Vector2(-1, 0));
-        else if (input.GetKeyDown(Key.Right)) Move(scope, new Vector2(1, 0));
-        else if (input.GetKeyDown(Key.Up)) Move(scope, new Vector2(0, -1));
-        else if (input.GetKeyDown(Key.Down)) Move(scope, new Vector2(0, 1));
+        if (Pressed(Key.Tab)) Step(scope, shift ? -1 : 1);
+        else if (Pressed(Key.Left)) Move(scope, new Vector2(-1, 0));
+        else if (Pressed(Key.Right)) Move(scope, new Vector2(1, 0));
+        else if (Pressed(Key.Up)) Move(scope, new Vector2(0, -1));
+        else if (Pressed(Key.Down)) Move(scope, new Vector2(0, 1));
         else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && scope.Focused is { } b) b.Click();
+    }
+
+    /// <summary>Seconds a held arrow or Tab waits before it repeats, and between repeats (real time: menus work while the game is paused).</summary>
+    public const float RepeatDelay = 0.4f, RepeatInterval = 0.12f;
+
+    Key repeating;
+    double repeatAt;
+
+    // a moving key counts when it goes down and, while held, at the repeat rate
+    bool Pressed(Key key)
+    {
+        var input = runtime.Input;
+        double now = runtime.Time.UnscaledTimeExact;
+        if (input.GetKeyDown(key))
+        {
+            repeating = key;
+            repeatAt = now + RepeatDelay;
+            return true;
+        }
+        if (repeating != key || !input.GetKey(key)) return false;
+        if (now + 1e-6 < repeatAt) return false;
+        repeatAt += RepeatInterval;
+        return true;
     }
 
     void Step(FocusScope scope, int by)
     {
+        scope.Moved = true;
         int i = scope.Focused != null ? order.IndexOf(scope.Focused) : -1;
         scope.Focused = order[((i + by) % order.Count + order.Count) % order.Count];
     }
@@ -97,7 +124,7 @@ public sealed class UIFocus
     /// <summary>The nearest button whose centre lies that way; off-axis distance counts double. None that way keeps the focus.</summary>
     void Move(FocusScope scope, Vector2 dir)
     {
-        if (scope.Focused?.Layout is not { } from) { scope.Focused = order[0]; return; }
+        if (scope.Focused?.Layout is not { } from) { scope.Focused = order[0]; scope.Moved = true; return; }
         var c = from.ScreenRect.Center;
         Button? best = null;
         float bestScore = float.MaxValue;
@@ -111,7 +138,7 @@ public sealed class UIFocus
             float score = along + 2f * across;
             if (score < bestScore) { bestScore = score; best = b; }
         }
-        if (best != null) scope.Focused = best;
+        if (best != null) { scope.Focused = best; scope.Moved = true; }
     }
 
     void FollowPointer(FocusScope scope)
@@ -121,17 +148,20 @@ public sealed class UIFocus
         lastPointer = at;
         if (!moved) return;
         foreach (var b in order)
-            if (b.IsHovered) { scope.Focused = b; return; }
+            if (b.IsHovered) { scope.Focused = b; scope.Moved = true; return; }
     }
 
-    Button? Default(FocusScope scope) =>
-        scope.DefaultFocus is { } d && order.Contains(d) ? d : order.Count > 0 ? order[0] : null;
+    Button? Default(FocusScope scope)
+    {
+        if (scope.DefaultFocus is { } d && (order.Contains(d) || !scope.Moved)) return order.Contains(d) ? d : null;
+        return order.Count > 0 ? order[0] : null;
+    }
 
     FocusScope? FindTop()
     {
         visited.Clear();
         var canvases = Graphics.Of(runtime).Canvases;
-        for (int i = 0; i < canvases.Count; i++) canvases[i].Walk(collect); // by index: no enumerator boxed every frame
+        for (int i = 0; i < canvases.Count; i++) canvases[i].Walk(collect);
         for (int i = visited.Count - 1; i >= 0; i--)
             if (visited[i] is FocusScope s) return s;
         return null;
@@ -150,6 +180,7 @@ public sealed class UIFocus
         if (obj.GetComponent<FocusScope>() is { Enabled: true } s && s != scope) return;
         if (obj.GetComponent<Button>() is { Enabled: true, Interactable: true } b && b.Layout is { } lr
             && lr.ScreenRect.Width > 0 && lr.ScreenRect.Height > 0) into.Add(b);
-        foreach (var child in obj.Transform.Children) Collect(child.Object, scope, into);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].Object, scope, into);
     }
 }

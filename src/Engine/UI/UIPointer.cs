@@ -55,7 +55,12 @@ sealed class UIPointer
         }
     }
 
-    PointerTarget? FindTop(Vector2 at)
+    PointerTarget? FindTop(Vector2 at) =>
+        // a disabled button or a blocking panel still hides what lies under it
+        TopAt(at) is PointerTarget { Interactable: true } t ? t : null;
+
+    /// <summary>The element the pointer would meet first at that point: a button, a slider or a blocking panel.</summary>
+    internal Component? TopAt(Vector2 at)
     {
         hits.Clear();
         var canvases = Graphics.Of(runtime).Canvases;
@@ -64,9 +69,7 @@ sealed class UIPointer
         {
             var c = hits[i];
             var lr = c.GetComponent<LayoutRect>();
-            if (lr == null || !lr.ScreenRect.Contains(at)) continue;
-            // a disabled button or a blocking panel still hides what lies under it
-            return c is PointerTarget { Interactable: true } t ? t : null;
+            if (lr != null && lr.ScreenRect.Contains(at)) return c;
         }
         return null;
     }

@@ -9,6 +9,14 @@ public static class GameSoundClips
     public const string MenuMusic = "music_menu";
     public const string LevelMusic = "music_level";
 
+    /// <summary>The level loop of a world: each world has a song of its own.</summary>
+    public static string LevelMusicOf(int world) => ((Math.Max(1, world) - 1) % 3) switch
+    {
+        0 => LevelMusic,
+        1 => "music_level_2",
+        _ => "music_level_3",
+    };
+
     /// <summary>Sets every clip field, and the tracks one of which starts at random with the scene.</summary>
     public static void Fill(SoundManager manager, GameSounds sounds, params string[] musicTracks)
     {

@@ -22,6 +22,8 @@ public sealed partial class MonsterWalk : Component
     public float speed = 0.02f;
     public float dieDelay = 1;
     public float raydetect = 0.45f;
+    /// <summary>Starts walking right, its probes looking right.</summary>
+    public bool faceRight;
     public int LayerTurn;
 
     /// <summary>The trigger on top that tells a landing from a side touch.</summary>
@@ -39,6 +41,11 @@ public sealed partial class MonsterWalk : Component
 
     protected override void OnStart()
     {
+        if (faceRight && Transform.LocalScale.X > 0)
+        {
+            var s = Transform.LocalScale;
+            Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
+        }
         speedWalk = -speed;
         if (Transform.LocalScale.X < 0)
         {

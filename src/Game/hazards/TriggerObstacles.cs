@@ -38,9 +38,6 @@ public sealed class TriggerObstacles : Component
     // what the game's own code does; the engine's parts (colliders, pictures, sound) stay as they are
     static bool IsBehaviour(Component c) => c.GetType().Assembly != typeof(Component).Assembly;
 
-    /// <summary>The behaviours it holds switched off.</summary>
-    public IReadOnlyList<Component> Held => listMono;
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (isWorked || other.GetComponent<Player>() == null || target == null) return;

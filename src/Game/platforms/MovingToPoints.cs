@@ -8,7 +8,7 @@ namespace ParasolRun.Game;
 /// rules, carrying nothing: every frame, or every physics step with <see cref="usePhysicsStep"/>.
 /// It starts on its own and ignores the run's events.
 /// </summary>
-public sealed class MovingToPoints : Component
+public sealed partial class MovingToPoints : Component
 {
     public bool usePhysicsStep;
     /// <summary>Relative to where the object stands before its first frame.</summary>

@@ -30,14 +30,21 @@ public sealed class PassengerSearch
         float directionY = velocity.Y < 0 ? -1 : 1;
         Gather(platform, world, passengerMask, velocity);
         var origins = platform.raycastOrigins;
+        // the rays stand evenly along the box's edges; on a level box that is the ray spacing
+        var topStep = Step(origins.topLeft, origins.topRight, platform.verticalRayCount);
+        var bottomStep = Step(origins.bottomLeft, origins.bottomRight, platform.verticalRayCount);
+        var leftStep = Step(origins.bottomLeft, origins.topLeft, platform.horizontalRayCount);
+        var rightStep = Step(origins.bottomRight, origins.topRight, platform.horizontalRayCount);
+        // on a tilted box a rider touches with one corner, up to one ray step's rise above the ray under it
+        float tilt = MathF.Abs(topStep.Y);
 
         // moving up lifts the riders, moving down pushes what is below
         if (velocity.Y != 0 && platform.verticalRayCount > 0)
         {
-            float rayLength = MathF.Abs(velocity.Y) + Skin;
+            float rayLength = MathF.Abs(velocity.Y) + Skin + tilt;
             for (int i = 0; i < platform.verticalRayCount; i++)
             {
-                var origin = (directionY == -1 ? origins.bottomLeft : origins.topLeft) + Vector2.UnitX * (platform.verticalRaySpacing * i);
+                var origin = directionY == -1 ? origins.bottomLeft + bottomStep * i : origins.topLeft + topStep * i;
                 if (!Counted(origin, Vector2.UnitY * directionY, rayLength, debug, out var passenger, out float distance)) continue;
                 float pushX = directionY == 1 ? velocity.X : 0;
                 float pushY = velocity.Y - (distance - Skin) * directionY;
@@ -52,7 +59,7 @@ public sealed class PassengerSearch
             float rayLength = MathF.Abs(velocity.X) + Skin;
             for (int i = 0; i < platform.horizontalRayCount; i++)
             {
-                var origin = (directionX == -1 ? origins.bottomLeft : origins.bottomRight) + Vector2.UnitY * (platform.horizontalRaySpacing * i);
+                var origin = directionX == -1 ? origins.bottomLeft + leftStep * i : origins.bottomRight + rightStep * i;
                 if (!Counted(origin, Vector2.UnitX * directionX, rayLength, debug, out var passenger, out float distance)) continue;
                 float pushX = velocity.X - (distance - Skin) * directionX;
                 planner.Plan(passenger, new Vector3(pushX, -Skin, 0), standingOnPlatform: false, moveBeforePlatform: true);
@@ -65,8 +72,8 @@ public sealed class PassengerSearch
         {
             for (int i = 0; i < platform.verticalRayCount; i++)
             {
-                var origin = origins.topLeft + Vector2.UnitX * (platform.verticalRaySpacing * i);
-                if (!Counted(origin, Vector2.UnitY, RiderRayLength, debug, out var passenger, out _)) continue;
+                var origin = origins.topLeft + topStep * i;
+                if (!Counted(origin, Vector2.UnitY, RiderRayLength + tilt, debug, out var passenger, out _)) continue;
                 planner.Plan(passenger, new Vector3(velocity.X, velocity.Y, 0), standingOnPlatform: true, moveBeforePlatform: false);
                 found = true;
             }
@@ -85,6 +92,8 @@ public sealed class PassengerSearch
         }
         if (controller != null && controller.IsAlive) controller.Move(velocity, standingOnPlatform);
     }
+
+    static Vector2 Step(Vector2 from, Vector2 to, int rays) => rays > 1 ? (to - from) / (rays - 1) : Vector2.Zero;
 
     void Gather(RaycastController platform, PhysicsWorld world, int passengerMask, Vector3 velocity)
     {

@@ -5,7 +5,8 @@ namespace ParasolRun.Game;
 
 public partial class PlatformControllerNEW
 {
-    static readonly Color LineColor = new(1, 1, 1, 0.8f);
+    // an iron rail, dark against the sky
+    static readonly Color LineColor = new(0.35f, 0.33f, 0.45f, 0.9f);
     static readonly Color WaypointColor = new(1, 0, 0);
     const float WaypointMark = 0.3f;
 

@@ -49,7 +49,10 @@ public partial class PlatformControllerNEW
         Invoke(nameof(AllowLookAgain), LookFreeze);
     }
 
-    /// <summary>Turns towards the way it travels; frozen for a moment after each reversal.</summary>
+    /// <summary>
+    /// Turns towards the way it travels, <see cref="speedLook"/> of the way each frame, the short way
+    /// round; frozen for a moment after each reversal.
+    /// </summary>
     public void Look()
     {
         int n = globalWaypoints.Length;
@@ -59,9 +62,20 @@ public partial class PlatformControllerNEW
         if (from == to) return;
         var d = Vector3.Normalize(to - from);
         float angle = MathF.Atan2(d.Y, d.X) * 57.29578f;
+        // the reversal and the offset belong to the facing it turns to, not to each frame's step:
+        // added after the step they would pile up whenever it turns less than all the way at once
+        float facing = angle + (isReverseMoving ? 180 : 0) + lookAtOffset;
         float z = Transform.EulerZ;
-        z += (angle - z) * Math.Clamp(speedLook, 0, 1);
-        Transform.Rotation = z + (isReverseMoving ? 180 : 0) + lookAtOffset;
+        Transform.Rotation = z + ShortWay(z, facing) * Math.Clamp(speedLook, 0, 1);
+    }
+
+    /// <summary>The turn from <paramref name="from"/> to <paramref name="to"/> degrees, within half a turn either way.</summary>
+    static float ShortWay(float from, float to)
+    {
+        float d = (to - from) % 360;
+        if (d > 180) d -= 360;
+        else if (d < -180) d += 360;
+        return d;
     }
 
     public void AllowLookAgain() => lookTempStop = false;

@@ -121,7 +121,7 @@ public partial class PlatformControllerNEW : RaycastController, IListener, IPass
     protected override void OnLateUpdate()
     {
         if (!allowMoving) return;
-        UpdateRaycastOrigins();
+        UpdateTurnedOrigins();
         oldPercent = percentBetweenWaypoints;
 
         // the passengers are looked for along the step it would take; a held platform does not take it

@@ -5,10 +5,11 @@ using ParasolRun.Engine.Tiled;
 namespace ParasolRun.Game;
 
 /// <summary>
-/// Sets up a level's moving platform: its passengers are on the layer "Player", and its waypoints
-/// are the line of class "PlatformPath" drawn from a point on the platform. The platform's centre
-/// travels the line's shape, starting where the platform stands. Its rays lie close enough
-/// together that nothing the size of the character slips between them.
+/// Sets up a level's moving or facing platform: its passengers are on the layer "Player", and its
+/// waypoints are the line of class "PlatformPath" drawn from a point on the platform. The platform's
+/// centre travels the line's shape, starting where the platform stands. Its rays lie close enough
+/// together that nothing the size of the character slips between them. An end-of-path sound gets
+/// a source of its own to play from.
 /// </summary>
 public static class PlatformPathLink
 {
@@ -16,20 +17,27 @@ public static class PlatformPathLink
 
     public static void Attach(SceneObject platform, MapObject source)
     {
-        var controller = platform.GetComponent<PlatformController>();
+        var rays = platform.GetComponent<RaycastController>();
         var own = platform.GetComponent<MapObjectInfo>();
-        if (controller == null || own == null) return;
-        controller.passengerMask = Layers.Mask(GameLayers.Player);
+        if (rays == null || own == null) return;
         // four rays over a long platform leave gaps wider than the character, who would not be carried
-        controller.verticalRayCount = RaysAcross(own.Size.X, controller.verticalRayCount);
-        controller.horizontalRayCount = RaysAcross(own.Size.Y, controller.horizontalRayCount);
+        rays.verticalRayCount = RaysAcross(own.Size.X, rays.verticalRayCount);
+        rays.horizontalRayCount = RaysAcross(own.Size.Y, rays.horizontalRayCount);
 
-        var path = PathOf(platform, own.Size);
-        if (path == null) return;
-        var start = WorldPoint(path, 0);
-        var waypoints = new Vector3[path.Points.Count];
-        for (int i = 0; i < waypoints.Length; i++) waypoints[i] = WorldPoint(path, i) - start;
-        controller.localWaypoints = waypoints;
+        var waypoints = WaypointsFrom(platform, own.Size);
+        switch (rays)
+        {
+            case PlatformController p:
+                p.passengerMask = Layers.Mask(GameLayers.Player);
+                if (waypoints != null) p.localWaypoints = waypoints;
+                if (p.soundEndPoint != null) p.ASource = platform.AddComponent<AudioSource>();
+                break;
+            case PlatformControllerNEW p:
+                p.passengerMask = Layers.Mask(GameLayers.Player);
+                if (waypoints != null) p.localWaypoints = waypoints.ToList();
+                if (p.soundEndPoint != null) p.ASource = platform.AddComponent<AudioSource>();
+                break;
+        }
     }
 
     /// <summary>Rays at most <see cref="RaySpacing"/> apart over <paramref name="length"/>, never fewer than before.</summary>
@@ -37,6 +45,20 @@ public static class PlatformPathLink
 
     /// <summary>Well under the character's width (0.6).</summary>
     public const float RaySpacing = 0.25f;
+
+    static Vector3[]? WaypointsFrom(SceneObject platform, Vector2 size)
+    {
+        var path = PathOf(platform, size);
+        if (path == null) return null;
+        var start = WorldPoint(path, 0);
+        return Shape(path).Select(p => p - start).ToArray();
+    }
+
+    /// <summary>A line's points in the world, in order.</summary>
+    public static IEnumerable<Vector3> Shape(MapObjectInfo line)
+    {
+        for (int i = 0; i < line.Points.Count; i++) yield return WorldPoint(line, i);
+    }
 
     /// <summary>The line starting on the platform; of several, the one starting nearest its centre.</summary>
     static MapObjectInfo? PathOf(SceneObject platform, Vector2 size)

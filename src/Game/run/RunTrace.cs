@@ -11,9 +11,20 @@ public sealed class RunTrace : IDisposable
 {
     readonly RunTraceWriter writer;
 
-    public RunTrace(TextWriter output) => writer = new RunTraceWriter(output);
+    public RunTrace(TextWriter output, bool withButtons = false)
+    {
+        writer = new RunTraceWriter(output);
+        this.withButtons = withButtons;
+    }
 
-    public void Capture(Runtime runtime) => writer.Write(Sample(runtime));
+    readonly bool withButtons;
+
+    public void Capture(Runtime runtime)
+    {
+        var frame = Sample(runtime) with { panel = RunTraceUi.Panel(), focus = RunTraceUi.Focus(runtime) };
+        if (withButtons) frame = frame with { buttons = RunTraceUi.Buttons(runtime) };
+        writer.Write(frame);
+    }
 
     public static RunTraceFrame Sample(Runtime runtime)
     {
@@ -29,7 +40,7 @@ public sealed class RunTrace : IDisposable
         };
         var manager = Live(GameManager.Instance);
         if (manager == null) return frame;
-        frame = frame with { state = manager.State.ToString(), bigStars = manager.MissionStarCollected };
+        frame = frame with { state = manager.State.ToString(), bigStars = manager.MissionStarCollected, animals = manager.Animal };
 
         if (Live(CameraFollow.Instance) is { } cam)
         {

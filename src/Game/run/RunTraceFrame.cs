@@ -32,4 +32,12 @@ public sealed record RunTraceFrame
     public int? bigStars { get; init; }
     public int? energy { get; init; }
     public string? type { get; init; }
+    public string? panel { get; init; }
+    public string? focus { get; init; }
+
+    /// <summary>The visible buttons, listed only when the trace asks for the UI; null otherwise.</summary>
+    public IReadOnlyList<TraceButton>? buttons { get; init; }
+
+    /// <summary>Animals freed in this run.</summary>
+    public int? animals { get; init; }
 }

@@ -46,6 +46,10 @@ public sealed class RunTraceWriter : IDisposable
         Whole("bigStars", f.bigStars);
         Whole("energy", f.energy);
         Text("type", f.type);
+        Text("panel", f.panel);
+        Text("focus", f.focus);
+        if (f.buttons != null) Buttons(f.buttons);
+        Whole("animals", f.animals);
         json.WriteEndObject();
         json.Flush();
         output.Write(System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));
@@ -75,6 +79,22 @@ public sealed class RunTraceWriter : IDisposable
     {
         if (v != null) json.WriteString(key, v);
         else json.WriteNull(key);
+    }
+
+    void Buttons(IReadOnlyList<TraceButton> buttons)
+    {
+        json.WriteStartArray("buttons");
+        foreach (var b in buttons)
+        {
+            json.WriteStartObject();
+            Text("text", b.text);
+            Number("x", b.x);
+            Number("y", b.y);
+            Number("w", b.w);
+            Number("h", b.h);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     public void Flush() => output.Flush();

@@ -100,15 +100,26 @@ public class FocusTests
     }
 
     [Fact]
-    public void A_default_shown_later_takes_the_focus_when_it_appears()
+    public void A_default_shown_later_takes_the_focus_when_it_appears_unless_the_player_moved_it()
     {
-        var p = new Panel(new ScriptedInput());
+        // until the default shows, nothing is focused and Enter presses nothing
+        var p = new Panel(Keys(Key.Enter));
         foreach (var b in p.Buttons.Values) b.Object.SetActive(false);
-        p.Rt.Run(3);
+        p.Buttons["A"].Object.SetActive(true);
+        p.Rt.Run(5);
         Assert.Null(p.FocusedName);
-        foreach (var b in p.Buttons.Values) b.Object.SetActive(true);
+        Assert.Empty(p.Log);
+        p.Buttons["B"].Object.SetActive(true);
         p.Rt.Run(1);
         Assert.Equal("B", p.FocusedName);
+
+        var moved = new Panel(Keys(Key.Down));
+        moved.Buttons["B"].Object.SetActive(false);
+        moved.Rt.Run(5);
+        Assert.Equal("A", moved.FocusedName); // a key with nothing focused takes the first button
+        moved.Buttons["B"].Object.SetActive(true);
+        moved.Rt.Run(1);
+        Assert.Equal("A", moved.FocusedName);
     }
 
     [Fact]
@@ -175,5 +186,35 @@ public class FocusTests
         var halo = s.Rects.Where(r => r.Color.R == ring.R && r.Color.G == ring.G && r.Color.B == ring.B).ToList();
         var h = Assert.Single(halo).Rect;
         Assert.True(h.X < b.X && h.Y < b.Y && h.XMax > b.XMax && h.YMax > b.YMax, $"halo {h} should surround {b}");
+    }
+
+    [Fact]
+    public void Buttons_under_a_covering_panel_are_not_in_view()
+    {
+        var p = new Panel(new ScriptedInput());
+        var cover = UIScene.Element(p.Canvas, "cover", Anchors.TopLeft, Vector2.Zero, new Vector2(400, 720));
+        cover.GetComponent<LayoutRect>()!.Set(Anchors.TopLeft, Anchors.TopLeft, Anchors.TopLeft, Vector2.Zero, new Vector2(350, 720));
+        cover.AddComponent<Image>(i => i.BlocksPointer = true);
+        p.Rt.Run(1);
+        Assert.Equal(["B", "D"], Canvas.VisibleButtons(p.Rt).Select(b => b.Name));
+    }
+
+    [Fact]
+    public void A_held_tab_repeats_after_a_delay_at_a_steady_rate()
+    {
+        // held from frame 3 for a second: once at once, again after 0.4 s, then every 0.12 s
+        var p = new Panel(new ScriptedInput().Down(3, Key.Tab).Up(63, Key.Tab));
+        var steps = new List<int>();
+        string? last = null;
+        for (int f = 1; f <= 70; f++)
+        {
+            p.Rt.Step();
+            if (p.FocusedName != last && f > 2) steps.Add(f);
+            last = p.FocusedName;
+        }
+        // the first frame at or after each repeat's time
+        var expected = new List<int> { 3 };
+        for (double t = 3 / 60.0 + UIFocus.RepeatDelay; Math.Ceiling(t * 60 - 1e-6) < 63; t += UIFocus.RepeatInterval) expected.Add((int)Math.Ceiling(t * 60 - 1e-6));
+        Assert.Equal(expected, steps);
     }
 }

@@ -8,10 +8,10 @@ sealed class TestWorld
 {
     public const float Dt = 1f / 60f;
 
-    public TestWorld()
+    public TestWorld(IPreferenceStore? prefs = null, int seed = 0)
     {
         Layers.Define("Ground", "Player", "Enemy", "LevelUponJump");
-        Runtime = new Runtime();
+        Runtime = new Runtime(prefs, seed);
         Runtime.Time.FixedFrameInterval = Dt;
     }
 

@@ -11,9 +11,9 @@ namespace ParasolRun.Game.Tests.Contacts;
 /// </summary>
 sealed class ContactScene : IDisposable
 {
-    public ContactScene(Vector2? start = null, Action<Player>? configure = null)
+    public ContactScene(Vector2? start = null, Action<Player>? configure = null, IPreferenceStore? prefs = null, int seed = 0)
     {
-        World = new TestWorld();
+        World = new TestWorld(prefs, seed);
         GlobalValue.Bind(World.Runtime);
         GlobalValue.ResetRunGlobals();
         World.Box(-10, -1, 400, 1);

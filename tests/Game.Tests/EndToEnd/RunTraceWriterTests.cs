@@ -8,6 +8,7 @@ public sealed class RunTraceWriterTests
     [
         "frame", "time", "scene", "state", "level", "x", "y", "bottom", "vx", "vy", "below", "above", "left", "right",
         "faceDir", "boost", "jumpDown", "parasol", "hold", "camX", "camY", "stars", "lives", "bigStars", "energy", "type",
+        "panel", "focus", "animals",
     ];
 
     static string Write(params RunTraceFrame[] frames)
@@ -26,7 +27,7 @@ public sealed class RunTraceWriterTests
             frame = 7, time = 0.1166f, scene = "Playing Campaign", state = "Playing", level = 2, x = 3.25f, y = -2.9f,
             bottom = -3f, vx = 3f, vy = -0.9f, below = false, above = false, left = false, right = true, faceDir = 1,
             boost = false, jumpDown = false, parasol = true, hold = true, camX = 5.75f, camY = 1f, stars = 101,
-            lives = 3, bigStars = 1, energy = 0, type = "GROUNDED",
+            lives = 3, bigStars = 1, energy = 0, type = "GROUNDED", animals = 2,
         };
         var lines = Write(full, new RunTraceFrame { frame = 8, scene = "Home Scene" }).Split('\n');
 

@@ -12,7 +12,8 @@ public sealed class HazardsInLevelTests
     {
         using var s = new GameSession("Playing Campaign", map: Path.Combine(LevelLoader.LevelsFolder, "tiled", "sample.tmj"));
         s.Frames(3);
-        var walker = s.Runtime.FindAll<MonsterWalk>().Single();
+        var walker = s.Runtime.FindAll<MonsterWalk>().Single(w => !w.faceRight);
+        var rightward = s.Runtime.FindAll<MonsterWalk>().Single(w => w.faceRight);
         var bee = s.Runtime.FindAll<FlyBee>().Single();
         var crate = s.Runtime.FindAll<StaticObject>().Single();
         Assert.Empty(s.Runtime.Services.Get<GameArt>()!.Warnings);
@@ -23,6 +24,7 @@ public sealed class HazardsInLevelTests
         Assert.Equal("Enemy", crate.Tag);
         float beeX = bee.Transform.Position.X;
         float walkerX = walker.Transform.Position.X;
+        float rightwardX = rightward.Transform.Position.X;
 
         s.Frames(30);
         Assert.Equal(walkerX, walker.Transform.Position.X, 2);
@@ -31,6 +33,8 @@ public sealed class HazardsInLevelTests
         s.Press(Key.Space);
         s.Frames(30);
         Assert.True(walker.Transform.Position.X < walkerX - 0.3f, $"the walker is at {walker.Transform.Position.X}");
+        Assert.True(rightward.Transform.Position.X > rightwardX + 0.3f, $"the walker set to face right is at {rightward.Transform.Position.X}");
+        Assert.Equal(1, rightward.Direction);
         Assert.Equal(0, walker.Transform.Rotation, 1);
     }
 }

@@ -36,7 +36,13 @@ public class EditorProjectTests
             {
                 var name = m.GetProperty("name").GetString()!;
                 var value = m.GetProperty("value");
-                if (name == "layer") Assert.Equal(cls.Layer, value.GetString());
+                if (cls.OwnProperties.Contains(name))
+                {
+                    // the class reads it itself: the editor's default must be a value it accepts
+                    var given = new PropertySet([new MapProperty(name, PropertyKind.String, value.GetString())]);
+                    Assert.Empty(cls.Check?.Invoke(given) ?? []);
+                }
+                else if (name == "layer") Assert.Equal(cls.Layer, value.GetString());
                 else if (name == "tag") Assert.Equal(cls.Tag, value.GetString());
                 else if (defaults != null)
                 {
@@ -46,6 +52,10 @@ public class EditorProjectTests
                     var fallback = field!.GetValue(defaults);
                     if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) Assert.Equal(fallback, value.GetBoolean());
                     else if (m.GetProperty("type").GetString() == "object") Assert.True(fallback == null && value.GetInt32() == 0, $"{cls.Name}.{name} starts empty");
+                    // a named value (an enumeration, a sound, an effect) starts as the game's default, or empty
+                    else if (value.ValueKind == JsonValueKind.String) Assert.Equal(fallback?.ToString() ?? "", value.GetString());
+                    else if (value.ValueKind == JsonValueKind.Object)
+                        Assert.Equal(fallback, new System.Numerics.Vector2(value.GetProperty("x").GetSingle(), value.GetProperty("y").GetSingle()));
                     else Assert.Equal(Convert.ToDouble(fallback), value.GetDouble(), 5);
                 }
             }
@@ -60,6 +70,31 @@ public class EditorProjectTests
             .GetProperty("values").EnumerateArray().Select(v => v.GetString()!).ToList();
         Assert.All(values, v => Assert.True(Layers.IndexOf(v) >= 0, v));
         Assert.Contains(GameLayers.LevelUponJump, values);
+    }
+
+    public static TheoryData<string, string[]> Choices => new()
+    {
+        { "RotateType", Enum.GetNames<RotateAround.Type>() },
+        { "ROTATEDIR", Enum.GetNames<ROTATEDIR>() },
+        { "ITEM", Enum.GetNames<ItemGet.ITEM>() },
+        { "EffectName", LevelAddOns.Effects.Keys.ToArray() },
+    };
+
+    static IEnumerable<string> Choice(string name) => Types("enum").Single(t => t.GetProperty("name").GetString() == name)
+        .GetProperty("values").EnumerateArray().Select(v => v.GetString()!);
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void The_editor_offers_exactly_the_names_the_game_takes(string choice, string[] names) =>
+        Assert.Equal(names.Order(StringComparer.Ordinal), Choice(choice).Order(StringComparer.Ordinal));
+
+    [Fact]
+    public void Every_sound_the_editor_offers_is_one_the_game_has()
+    {
+        // a sound added to the game can be typed in before the list here catches up with it
+        var sounds = new ParasolRun.Game.Content.Sound.GameSounds();
+        Assert.All(Choice("SoundName"), name => Assert.True(sounds.Has(name), name));
+        Assert.Contains("unlock", Choice("SoundName"));
     }
 
     [Fact]

@@ -160,13 +160,15 @@ public sealed class MenuManagerTests : IDisposable
     }
 
     [Fact]
-    public void Giving_up_on_the_continue_offer_ends_the_run_with_the_game_over_screen()
+    public void Declining_the_continue_offer_ends_the_run_with_the_game_over_screen()
     {
         var s = Open();
         GlobalValue.SavedLives = 0;
+        GlobalValue.SavedStar = 300;
         s.Menu.StartGame();
         s.Run.GameOver();
-        s.Click(s.Menu.SaveMe!.Transform.Find("card")!.Find("giveUpBtn")!.Object);
+        s.Frames(1);
+        s.Click(s.Menu.SaveMe!.GetComponentsInChildren<Button>().Single(b => b.Name == "noThanksBtn").Object);
         s.Frames(2);
         Assert.Equal(GameState.GameOver, s.Run.State);
         Assert.True(On(s.Menu.Gameover));
@@ -266,7 +268,7 @@ public sealed class MenuManagerTests : IDisposable
         var s = Open(levels: 5, level: 2);
         s.Menu.StartGame();
         s.Run.Victory();
-        s.Seconds(1.6f);
+        s.Seconds(1.5f + 0.6f); // the buttons come half a second after the screen
         s.Press(Key.Enter);
         s.Press(Key.Enter);
         s.Frames(5);

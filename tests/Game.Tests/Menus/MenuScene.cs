@@ -11,10 +11,13 @@ sealed class MenuScene : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public MenuScene(int levels = 5, Action<MenuManager>? configure = null, int level = 1)
+    /// <param name="ads">With a behaviour, the scene also holds the advertising object over the local service.</param>
+    public MenuScene(int levels = 5, Action<MenuManager>? configure = null, int level = 1, AdsMode? ads = null)
     {
         Runtime = new Runtime();
         Runtime.Time.FixedFrameInterval = Dt;
+        Ads = ads;
+        if (ads is { } mode) Advertising.Use(Runtime, Network = new LocalAdNetwork(Runtime, mode));
         Runtime.Input.Source = Script;
         GlobalValue.Bind(Runtime);
         GlobalValue.ResetRunGlobals();
@@ -31,6 +34,8 @@ sealed class MenuScene : IDisposable
     public int Levels { get; }
     public Action<MenuManager>? Configure { get; }
     public int Loads { get; private set; }
+    public AdsMode? Ads { get; }
+    public LocalAdNetwork? Network { get; }
 
     public MenuManager Menu => MenuManager.Instance!;
     public GameManager Run => GameManager.Instance!;
@@ -43,10 +48,25 @@ sealed class MenuScene : IDisposable
         holder.AddComponent<LevelHolder>(h => h.Levels = Enumerable.Range(1, Levels)
             .Select(i => new Template($"level {i}", () => new SceneObject($"level {i}"))).ToArray());
         runtime.Add(holder);
-        runtime.Add(new SceneObject("SoundManager")).AddComponent<SoundManager>();
+        runtime.Add(new SceneObject("SoundManager")).AddComponent<SoundManager>(Clips);
         runtime.Add(new SceneObject("GameManager")).AddComponent<GameManager>();
+        if (Ads != null) AdvertisingBuilder.Build(runtime, new UiBuilder(), []);
         LevelMenusBuilder.Build(runtime, new UiBuilder(), "Test", null, Configure);
     }
+
+    // short named clips, so a test can tell which sound played
+    static void Clips(SoundManager m)
+    {
+        static AudioClip Clip(string name) => new(name, new float[4410]);
+        m.soundClick = Clip("click");
+        m.soundStar1 = Clip("star1");
+        m.soundStar2 = Clip("star2");
+        m.soundStar3 = Clip("star3");
+        m.soundNotEnough = Clip("notEnough");
+        m.soundRewarded = Clip("rewarded");
+    }
+
+    public List<string> Sounds => AudioMixer.Of(Runtime).PlayingClips;
 
     /// <summary>Taps a key on the next frame and runs that frame.</summary>
     public void Press(Key key)

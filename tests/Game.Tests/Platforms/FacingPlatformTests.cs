@@ -22,17 +22,7 @@ public sealed class FacingPlatformTests : IDisposable
             configure(p);
         });
 
-    List<int> Visits(PlatformControllerNEW p, int frames)
-    {
-        var visits = new List<int>();
-        for (int f = 0; f <= frames; f++)
-        {
-            if (f > 0) rig.World.Step();
-            int at = Array.FindIndex(Corner, w => Vector3.Distance(w, p.Transform.Position) < 1e-3f);
-            if (at >= 0 && (visits.Count == 0 || visits[^1] != at)) visits.Add(at);
-        }
-        return visits;
-    }
+    List<int> Visits(PlatformControllerNEW p, int frames) => rig.Visits(p, Corner, frames);
 
     [Theory]
     [InlineData(0f, 1f, 1f)]
@@ -140,23 +130,46 @@ public sealed class FacingPlatformTests : IDisposable
     [Fact]
     public void After_each_reversal_its_facing_stays_put_for_a_tenth_of_a_second()
     {
-        // turning half-way each frame, the facing keeps changing except while frozen
         var p = Platform(c =>
         {
             c.localWaypoints = [Vector3.Zero, new(0, 1, 0)];
             c.lookAtNextPoint = true;
-            c.speedLook = 0.5f;
             c.waitTime = 1;
         });
         rig.World.StepUntil(() => p.GlobalWaypoints[0] != Vector3.Zero);
-        float frozen = p.Transform.Rotation;
+        // knocked askew on the turn, it is left so until the freeze ends
+        p.Transform.Rotation = 45;
         int still = 0;
-        while (p.Transform.Rotation == frozen && still < 60)
+        while (p.Transform.Rotation == 45 && still < 60)
         {
             rig.World.Step();
             still++;
         }
         Assert.InRange(still * Dt, 0.1f - 1.5f * Dt, 0.1f + 1.5f * Dt);
+        Assert.Equal(90, p.Transform.EulerZ, 2);
+    }
+
+    [Theory]
+    [InlineData(0f, 330f)]
+    [InlineData(10f, 340f)]
+    public void Turning_part_of_the_way_each_frame_it_goes_the_short_way_round_and_settles_on_its_facing(float offset, float facing)
+    {
+        // down and to the right at -30 degrees, half of the remaining turn each frame
+        var p = Platform(c =>
+        {
+            c.localWaypoints = [Vector3.Zero, new(MathF.Sqrt(3) * 4, -4, 0)];
+            c.lookAtNextPoint = true;
+            c.speedLook = 0.5f;
+            c.lookAtOffset = offset;
+            c.waitTime = 0;
+        });
+        for (int i = 0; i < 30; i++)
+        {
+            rig.World.Step();
+            float z = p.Transform.EulerZ;
+            Assert.True(z == 0 || z >= facing - 1e-3f, $"frame {i}: it swung round to {z}");
+        }
+        Assert.Equal(facing, p.Transform.EulerZ, 2);
     }
 
     [Fact]
@@ -195,6 +208,39 @@ public sealed class FacingPlatformTests : IDisposable
         Assert.True(p.Transform.Position.Y > 0.5f);
         Assert.Equal(p.GetComponent<BoxCollider>()!.Bounds.Max.Y, rider.Transform.Position.Y, 3);
         Assert.True(rider.collisions.below);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3f)]
+    public void Facing_its_way_up_a_slope_it_carries_the_character_on_its_tilted_deck(float moveSpeed)
+    {
+        // a deck 8 long rising 2 in 8: it turns to about 14 degrees
+        var p = rig.Facing(Vector2.Zero, new Vector2(8, 0.5f), c =>
+        {
+            c.localWaypoints = [Vector3.Zero, new(8, 2, 0), new(16, 4, 0)];
+            c.speed = 1.5f;
+            c.waitTime = 0;
+            c.lookAtNextPoint = true;
+            c.verticalRayCount = 33;
+        });
+        rig.World.Step(3);
+        Assert.Equal(14.04f, p.Transform.EulerZ, 1);
+        float slope = MathF.Tan(p.Transform.EulerZ * MathF.PI / 180);
+        float DeckAt(float x) => p.Transform.Position.Y + 0.25f / MathF.Cos(MathF.Atan(slope)) + (x - p.Transform.Position.X) * slope;
+
+        var player = rig.World.Character(new Vector2(-2.5f, DeckAt(-2.5f) + 0.2f), c => c.moveSpeed = moveSpeed);
+        rig.World.StepUntil(() => player.controller!.collisions.below);
+        player.Play();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            rig.World.Step();
+            float x = player.Transform.Position.X;
+            // standing on the deck's slope, the box's lower corner touches it
+            float under = DeckAt(x + 0.3f);
+            Assert.True(MathF.Abs(player.Transform.Position.Y - under) < 0.06f, $"frame {frame}: feet at {player.Transform.Position.Y}, the deck under them at {under}");
+        }
+        Assert.True(p.Transform.Position.X > 2, "the cart went up its rail");
     }
 
     [Fact]

@@ -20,18 +20,7 @@ public sealed class PlatformPathTests : IDisposable
             configure(p);
         });
 
-    /// <summary>The waypoints the platform stands on, in the order it reaches them.</summary>
-    List<int> Visits(PlatformController p, int frames)
-    {
-        var visits = new List<int>();
-        for (int f = 0; f <= frames; f++)
-        {
-            if (f > 0) rig.World.Step();
-            int at = Array.FindIndex(Corner, w => Vector3.Distance(w, p.Transform.Position) < 1e-3f);
-            if (at >= 0 && (visits.Count == 0 || visits[^1] != at)) visits.Add(at);
-        }
-        return visits;
-    }
+    List<int> Visits(PlatformController p, int frames) => rig.Visits(p, Corner, frames);
 
     [Theory]
     [InlineData(0f, 0.25f, 0.25f)]

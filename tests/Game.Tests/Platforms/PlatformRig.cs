@@ -51,6 +51,19 @@ sealed class PlatformRig
     }
 
     public static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
+
+    /// <summary>The waypoints <paramref name="p"/> stands on over <paramref name="frames"/> frames, in the order it reaches them.</summary>
+    public List<int> Visits(Component p, Vector3[] ways, int frames)
+    {
+        var visits = new List<int>();
+        for (int f = 0; f <= frames; f++)
+        {
+            if (f > 0) World.Step();
+            int at = Array.FindIndex(ways, w => Vector3.Distance(w, p.Transform.Position) < 1e-3f);
+            if (at >= 0 && (visits.Count == 0 || visits[^1] != at)) visits.Add(at);
+        }
+        return visits;
+    }
 }
 
 /// <summary>An end-of-path sound that is counted instead of heard.</summary>

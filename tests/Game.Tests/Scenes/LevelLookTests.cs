@@ -29,7 +29,8 @@ public sealed class LevelLookTests : IDisposable
         var level = s.Runtime.FindFirst<LevelInfo>()!;
         foreach (var cls in Drawn)
             foreach (var o in level.ObjectsOfClass(cls))
-                Assert.True(o.GetComponentsInChildren<Renderer>().Count > 0, $"{file}: {o.Name} ({cls}) has no look");
+                // a piece held back until a trigger lets it in is dressed all the same
+                Assert.True(o.GetComponentsInChildren<Renderer>(includeInactive: true).Count > 0, $"{file}: {o.Name} ({cls}) has no look");
         Assert.Empty(s.Runtime.Services.Get<GameArt>()!.Warnings);
     }
 

@@ -12,6 +12,8 @@ static class ArtCatalog
     [
         .. HeroAnimations.All.Select(a => (Action<ArtBuilder>)(b =>
             b.Animation(HeroAtlas, a.Name, a.Fps, a.Loop, HeroPainter.Pivot, a.Poses().Select(HeroPainter.Paint).ToArray()))),
+        .. BirdAnimations.All.Select(a => (Action<ArtBuilder>)(b =>
+            b.Animation(HeroAtlas, a.Name, a.Fps, a.Loop, BirdPainter.Pivot, a.Poses().Select(BirdPainter.Paint).ToArray()))),
         b => TilePainter.Paint(b, LevelAtlas),
         b => SlopePainter.Paint(b, LevelAtlas),
         b => OneWayPainter.Paint(b, LevelAtlas),
@@ -21,10 +23,23 @@ static class ArtCatalog
         b => PortalPainter.Paint(b, LevelAtlas),
         b => HazardPainter.Paint(b, LevelAtlas),
         b => EffectPainter.Paint(b, LevelAtlas),
+        b => CagePainter.Paint(b, AnimalArt.Atlas),
+        .. AnimalName.All.Select(a => (Action<ArtBuilder>)(b => AnimalPainter.Paint(b, AnimalArt.Atlas, a))),
+        b => TrapPainter.Paint(b, LevelAtlas),
+        b => PowerUpPainter.Paint(b, LevelAtlas),
         b => UiPainter.Paint(b, UiAtlas),
         b => IconPainter.Paint(b, UiAtlas),
         BackgroundPainter.PaintSky,
         BackgroundPainter.PaintHills,
         BackgroundPainter.PaintTrees,
+        // the other worlds' ground, planks and scenery, under names of their own
+        .. WorldLook.All.Skip(1).SelectMany(look => new Action<ArtBuilder>[]
+        {
+            b => TilePainter.Paint(b, LevelAtlas, look),
+            b => OneWayPainter.Paint(b, LevelAtlas, look),
+            b => BackgroundPainter.PaintSky(b, look),
+            b => BackgroundPainter.PaintHills(b, look),
+            b => BackgroundPainter.PaintTrees(b, look),
+        }),
     ];
 }

@@ -32,6 +32,17 @@ public static class LevelClasses
         t.Add((Solid("Breakable", ShapeKinds.Rectangle) with { Tag = "Enemy", Layer = GameLayers.Enemy }).WithComponent<StaticObject>());
         t.Add((Solid("MovingPlatform", ShapeKinds.Rectangle) with { Configure = PlatformPathLink.Attach }).WithComponent<PlatformController>());
         t.Add(new ObjectClass(PlatformPathLink.PathClass, ShapeKinds.Polyline));
+        t.Add(AnimalClasses.CharacterPickup("BirdPickup", PLAYER_TYPE.BIRD));
+        t.Add(AnimalClasses.CharacterPickup("RunnerPickup", PLAYER_TYPE.GROUNDED));
+        t.Add(AnimalClasses.Cage());
+        t.Add(AnimalClasses.BonusCage());
+        t.Add(AnimalClasses.HideAnimals());
+        t.Add(AnimalClasses.PlatformGroup());
+        t.Add(AnimalClasses.SpawnPoint());
+        t.Add((Solid("FacingPlatform", ShapeKinds.Rectangle) with { Configure = PlatformPathLink.Attach }).WithComponent<PlatformControllerNEW>());
+        t.Add(Trigger("ObstacleTrigger", ShapeKinds.Rectangle).WithComponent<TriggerObstacles>());
+        t.Add((Trigger("Key", ShapeKinds.Point) with { PointRadius = 0.45f }).WithComponent<RotateTrapWithKey>());
+        t.Add((Trigger("PowerUp", ShapeKinds.Point) with { PointRadius = 0.45f }).WithComponent<ItemGet>());
 
         t.Add(new TileClass("Ground", ColliderRole.Solid, Layer: GameLayers.Ground));
         t.Add(new TileClass("OneWay", ColliderRole.Solid, "Through", GameLayers.Ground));
@@ -42,6 +53,8 @@ public static class LevelClasses
         t.UseComponent<Checkpoint>("Checkpoint");
         t.UseComponent<FinishLevelTrigger>("Finish");
         t.UseComponent<BigStar>("BigStar");
+        t.UseComponent<ObstacleDamage>("Deadly");
+        LevelAddOns.AddTo(t);
         return t;
     }
 

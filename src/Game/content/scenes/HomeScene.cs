@@ -14,6 +14,7 @@ public static class HomeScene
         var camera = SceneBasics.AddCamera(runtime, new Vector3(0, 2, -10), SceneBasics.PixelPerfectSize);
         SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime));
         SceneBasics.AddSoundManager(runtime, GameSoundClips.MenuMusic);
+        SceneBasics.AddAdvertising(runtime);
         HomeScreenBuilder.Build(runtime, SceneBasics.Ui(runtime), LevelCatalog.Count);
     }
 }

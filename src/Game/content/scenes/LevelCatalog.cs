@@ -33,6 +33,9 @@ public static class LevelCatalog
     /// <summary>The title of a level, or "" when there is no such level.</summary>
     public static string TitleOf(int number) => number >= 1 && number <= Count ? All[number - 1].Title : "";
 
+    /// <summary>The world of a level (1 when there is no such level).</summary>
+    public static int WorldOf(int number) => number >= 1 && number <= Count ? All[number - 1].World : 1;
+
     /// <summary>Holds these files as levels 1, 2 ... instead of the run's own (tests).</summary>
     internal static void UseFiles(IReadOnlyList<string>? files) => forcedFiles = files;
 
@@ -41,6 +44,9 @@ public static class LevelCatalog
         var built = LevelLoader.Load(path);
         var map = TiledReader.Read(path, new TiledReadOptions { SharedFolders = new[] { LevelLoader.LevelsFolder } }).Map;
         var title = map?.Properties.GetString("name") ?? "";
-        return new CatalogLevel(number, title, built.Ok ? built.Template : null, built.Errors);
+        var level = new CatalogLevel(number, title, built.Ok ? built.Template : null, built.Errors);
+        // a designer's map can say which world it belongs to, to be seen in that world's look
+        int world = (int)(map?.Properties.GetNumber("world") ?? 0);
+        return world >= 1 ? level with { World = world } : level;
     }
 }

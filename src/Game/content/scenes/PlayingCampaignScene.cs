@@ -1,5 +1,6 @@
 using System.Numerics;
 using ParasolRun.Engine;
+using ParasolRun.Game.Content.Art;
 using ParasolRun.Game.Content.Templates;
 
 namespace ParasolRun.Game.Content.Scenes;
@@ -22,9 +23,12 @@ public static class PlayingCampaignScene
         // the character stands a little higher than the default puts it, clear of the controls
         camera.Object.AddComponent<CameraFollow>(f => f.offsetY = 1);
         camera.Object.AddComponent<LevelCameraLimits>();
-        SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime));
+        int world = LevelCatalog.WorldOf(GlobalValue.levelPlaying);
+        var look = WorldLook.Of(world);
+        SceneBasics.AddBackdrop(camera, SceneBasics.Art(runtime), look);
 
-        SceneBasics.AddSoundManager(runtime, GameSoundClips.LevelMusic);
+        SceneBasics.AddSoundManager(runtime, GameSoundClips.LevelMusicOf(world));
+        SceneBasics.AddAdvertising(runtime);
 
         var levels = LevelCatalog.All;
         if (GlobalValue.levelPlaying >= 1 && GlobalValue.levelPlaying <= levels.Count)
@@ -36,10 +40,13 @@ public static class PlayingCampaignScene
         }
         var holder = new SceneObject("LevelHolder");
         holder.AddComponent<LevelHolder>(h => h.Levels = levels.Select(l => l.Template).ToArray());
-        holder.AddComponent<LevelDressing>(d => { d.art = SceneBasics.Art(runtime); d.sounds = SceneBasics.Sounds(runtime); });
+        holder.AddComponent<LevelDressing>(d => { d.art = SceneBasics.Art(runtime); d.sounds = SceneBasics.Sounds(runtime); d.look = look; });
         runtime.Add(holder);
 
         var player = runtime.Add(CharacterTemplate.Build(SceneBasics.Art(runtime), SceneBasics.Sounds(runtime))).GetComponent<Player>();
+        // the bird waits inactive; the handle keeps one body active and tells the run which
+        var bird = runtime.Add(BirdTemplate.Build(SceneBasics.Art(runtime), SceneBasics.Sounds(runtime))).GetComponent<Player>();
+        runtime.Add(new SceneObject("CharacterHandle")).AddComponent<CharacterHandle>(h => { h.Turtle = player; h.Bird = bird; });
         var run = new SceneObject("GameManager");
         run.AddComponent<GameManager>(gm => gm.Player = player);
         runtime.Add(run);

@@ -33,13 +33,14 @@ static class SceneBasics
     /// The sky, far hills and near trees behind everything, carried by the camera so they fill
     /// the view wherever it goes; their pictures slide as it travels, the farthest least.
     /// </summary>
-    public static void AddBackdrop(Camera camera, GameArt art)
+    public static void AddBackdrop(Camera camera, GameArt art, WorldLook? look = null)
     {
+        look ??= WorldLook.Meadow;
         var view = camera.View.VisibleWorld;
         float bottom = -view.Height / 2;
-        var sky = Layer(camera, art.Get("bg_sky"), "Sky", new Vector2(0, 0), new Vector2(view.Width, view.Height), stretch: true, order: -30);
-        var hills = Layer(camera, art.Get("bg_hills"), "Hills", new Vector2(0, bottom + 1.2f), view.Size, stretch: false, order: -20);
-        var trees = Layer(camera, art.Get("bg_trees"), "Trees", new Vector2(0, bottom + 1.4f), view.Size, stretch: false, order: -10);
+        var sky = Layer(camera, art.Get(look.Name("bg_sky")), "Sky", new Vector2(0, 0), new Vector2(view.Width, view.Height), stretch: true, order: -30);
+        var hills = Layer(camera, art.Get(look.Name("bg_hills")), "Hills", new Vector2(0, bottom + 1.2f), view.Size, stretch: false, order: -20);
+        var trees = Layer(camera, art.Get(look.Name("bg_trees")), "Trees", new Vector2(0, bottom + 1.4f), view.Size, stretch: false, order: -10);
         camera.Object.AddComponent<BackGroundController>(b =>
         {
             b.Background = sky;
@@ -93,6 +94,10 @@ static class SceneBasics
         }
         return sounds;
     }
+
+    /// <summary>The game mode and the advertising object (only the first one lives on across scenes).</summary>
+    public static void AddAdvertising(Runtime runtime) =>
+        AdvertisingBuilder.Build(runtime, Ui(runtime), Art(runtime).Frames("hero_run"));
 
     const string SilentBackend = "silent";
 

@@ -1,6 +1,6 @@
 namespace ParasolRun.Game.Content.Sound;
 
-/// <summary>The game's two loops: a gentle one for the menus and a bouncy one for the levels.</summary>
+/// <summary>The game's loops: a gentle one for the menus and a bouncy one for each world's levels.</summary>
 static class Songs
 {
     /// <summary>Triads by chord name, for arpeggios; the first note is the root.</summary>
@@ -52,6 +52,50 @@ static class Songs
             .Part(Instruments.Kick, Repeat("x . . . . . . . x . x . . . . .", 15).Append("x . . . . . . . x . x . x . x x").ToArray())
             .Part(Instruments.Snare, Repeat(". . . . x . . . . . . . x . . .", 15).Append(". . . . x . . . . . x x x x x x").ToArray())
             .Part(Instruments.Hat, ". . x . . . x . . . x . . . x x")
+            .Render();
+    }
+
+    /// <summary>The canyon's loop: a rolling minor tune with a steady stomp.</summary>
+    public static float[] Level2()
+    {
+        string[] progression = ["Am", "F", "C", "G", "Am", "F", "G", "G", "F", "G", "Am", "Em", "F", "G", "Am", "Am"];
+        return new Song("music_level_2", 128, progression.Length)
+            .Part(Instruments.Lead,
+                "A4 - C5 - E5 - - - D5 - C5 - B4 - C5 -", "A4 - - - F4 - A4 - C5 - - - A4 - - -",
+                "G4 - C5 - E5 - - - G5 - - - E5 - C5 -", "D5 - - - B4 - - - G4 - - - . . . .",
+                "A4 - C5 - E5 - - - A5 - G5 - E5 - C5 -", "F5 - - - E5 - C5 - A4 - - - C5 - - -",
+                "B4 - D5 - G5 - - - F5 - - - D5 - B4 -", "G4 - - - - - - - . . . . B4 - D5 -",
+                "C5 - - - A4 - C5 - F5 - - - E5 - C5 -", "D5 - - - B4 - D5 - G5 - - - F5 - D5 -",
+                "E5 - - - C5 - E5 - A5 - - - G5 - E5 -", "G5 - - - E5 - B4 - E5 - - - . . . .",
+                "A5 - - - F5 - C5 - A4 - C5 - F5 - - -", "G5 - - - D5 - B4 - G4 - B4 - D5 - - -",
+                "E5 - - - C5 - A4 - E5 - - - C5 - - -", "A4 - - - - - - - . . . . E5 - A4 -")
+            .Part(Instruments.Bass, progression.Select(c =>
+                $"{roots[c].Low} - . {roots[c].Low} {roots[c].High} . {roots[c].Low} . {roots[c].Low} - . {roots[c].Low} {roots[c].High} . {roots[c].Low} .").ToArray())
+            .Part(Instruments.Arp, progression.Select(c => Arpeggio(c, "0 . 2 . 1 . 2 . 0 . 2 . 3 . 2 .")).ToArray())
+            .Part(Instruments.Kick, Repeat("x . . x . . x . x . . x . . x .", 15).Append("x . . x . . x . x . x . x x x x").ToArray())
+            .Part(Instruments.Snare, Repeat(". . . . x . . . . . . . x . . .", 16).ToArray())
+            .Part(Instruments.Brush, ". . x . . . x . . . x . . x x .")
+            .Render();
+    }
+
+    /// <summary>The peaks' loop: bells over a slow, bright waltz of chords.</summary>
+    public static float[] Level3()
+    {
+        string[] progression = ["D", "Em", "G", "D", "C", "G", "Em", "D", "G", "D", "Em", "C", "G", "D", "G", "D"];
+        return new Song("music_level_3", 112, progression.Length)
+            .Part(Instruments.Bell,
+                "F#5 - A5 - D6 - - - A5 - F#5 - A5 - - -", "G5 - B5 - E6 - - - B5 - G5 - E5 - - -",
+                "B5 - D6 - G6 - - - D6 - B5 - G5 - - -", "A5 - - - F#5 - - - D5 - - - . . . .",
+                "E5 - G5 - C6 - - - G5 - E5 - C5 - - -", "D5 - G5 - B5 - - - D6 - - - B5 - - -",
+                "E6 - - - B5 - G5 - E5 - G5 - B5 - - -", "A5 - - - - - - - . . . . F#5 - A5 -",
+                "B5 - - - G5 - B5 - D6 - - - B5 - G5 -", "A5 - - - F#5 - A5 - D6 - - - A5 - F#5 -",
+                "G5 - - - E5 - G5 - B5 - - - G5 - E5 -", "E5 - - - G5 - C6 - E6 - - - . . . .",
+                "D6 - - - B5 - G5 - D6 - - - G6 - - -", "F#6 - - - D6 - A5 - F#5 - A5 - D6 - - -",
+                "B5 - D6 - G6 - - - D6 - B5 - G5 - - -", "A5 - - - F#5 - - - D5 - - - . . . .")
+            .Part(Instruments.SoftLead, progression.Select(c => $"{chords[c][0]} - - - {chords[c][1]} - - - {chords[c][2]} - - - {chords[c][1]} - - -").ToArray())
+            .Part(Instruments.Bass, progression.Select(c => $"{roots[c].Low} - - - - - - - {roots[c].High} - - - - - - -").ToArray())
+            .Part(Instruments.Kick, "x . . . . . . . x . . . . . x .")
+            .Part(Instruments.Hat, ". . x . . . x . . . x . . . x .")
             .Render();
     }
 

@@ -25,10 +25,15 @@ static class SoundCatalog
         ["jingle"] = SoundEffects.Jingle,
         ["game_over"] = SoundEffects.GameOver,
         ["unlock"] = SoundEffects.Unlock,
+        ["rescue"] = AnimalSounds.Rescue,
+        ["cage_break"] = AnimalSounds.CageBreak,
+        ["switch"] = AnimalSounds.Switch,
         ["music_menu"] = Songs.Menu,
         ["music_level"] = Songs.Level,
+        ["music_level_2"] = Songs.Level2,
+        ["music_level_3"] = Songs.Level3,
     };
 
     /// <summary>Names of the looping tracks; everything else is a one-shot effect.</summary>
-    public static readonly IReadOnlySet<string> Music = new HashSet<string> { "music_menu", "music_level" };
+    public static readonly IReadOnlySet<string> Music = new HashSet<string> { "music_menu", "music_level", "music_level_2", "music_level_3" };
 }

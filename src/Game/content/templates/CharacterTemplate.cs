@@ -67,7 +67,7 @@ public static class CharacterTemplate
     }
 
     // kicked up behind the feet, drifting back and settling
-    static ParticleEmitter Dust(SceneObject at) => at.AddComponent<ParticleEmitter>(e =>
+    internal static ParticleEmitter Dust(SceneObject at) => at.AddComponent<ParticleEmitter>(e =>
     {
         e.Lifetime = 0.45f;
         e.StartSpeed = 1.2f;
@@ -83,7 +83,7 @@ public static class CharacterTemplate
     });
 
     // a bright streak left in the air while dashing
-    static ParticleEmitter Trail(SceneObject at) => at.AddComponent<ParticleEmitter>(e =>
+    internal static ParticleEmitter Trail(SceneObject at) => at.AddComponent<ParticleEmitter>(e =>
     {
         e.Lifetime = 0.3f;
         e.StartSpeed = 0.6f;

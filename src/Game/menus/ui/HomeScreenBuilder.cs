@@ -27,6 +27,7 @@ static class HomeScreenBuilder
         LevelRow(ui, screen, home, levelCount);
         home.starsText = Balance(ui, screen, "stars", "icon_star", MenuLook.Star, Anchors.BottomLeft, new Vector2(28, -24));
         home.livesText = Balance(ui, screen, "lives", "icon_heart", MenuLook.Heart, Anchors.BottomRight, new Vector2(-28, -24));
+        GiftVideoBuilder.Build(ui, screen, Anchors.Left, new Vector2(28, 40));
         ui.Label(screen, "keys", "Space jump   S drop   D boost   Esc pause", MenuLook.CaptionSize, Color.White.WithAlpha(0.9f),
             Anchors.Bottom, new Vector2(0, -36), new Vector2(760, 26), shadow: true);
 

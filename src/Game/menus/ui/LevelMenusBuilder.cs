@@ -33,9 +33,13 @@ static class LevelMenusBuilder
         menu.Startmenu = startMenu;
         menu.startBtn = startButton.Object;
         menu.GamePause = RunPanelsBuilder.Pause(ui, canvas, menu);
-        menu.SaveMe = RunPanelsBuilder.SaveMe(ui, canvas);
-        menu.Gameover = RunPanelsBuilder.Gameover(ui, canvas, menu);
-        menu.VictoryUI = RunPanelsBuilder.Victory(ui, canvas, menu);
+        menu.SaveMe = SaveMeBuilder.Build(ui, canvas);
+        menu.Gameover = GameoverBuilder.Build(ui, canvas, menu);
+        var timer = new SceneObject("RunTimer").AddComponent<RunTimer>();
+        SceneObject? finish = null;
+        menu.VictoryUI = VictoryBuilder.Build(ui, canvas, menu, timer, () => finish);
+        // built after the victory screen, so it covers it
+        finish = GamefinishBuilder.Build(ui, canvas, menu, timer);
         menu.LoadingScreen = RunPanelsBuilder.Loading(ui, canvas, wakesItself: false);
 
         configure?.Invoke(menu);
@@ -43,6 +47,7 @@ static class LevelMenusBuilder
         UIFocus.Of(runtime).Style = MenuLook.Focus;
         runtime.Add(canvas);
         runtime.Add(pauseObject);
+        runtime.Add(timer.Object);
         return menu;
     }
 }

@@ -42,6 +42,25 @@ sealed class UiBuilder
         return o;
     }
 
+    /// <summary>A row of children side by side, centred in an element of <paramref name="size"/>; the row places them.</summary>
+    public SceneObject Row(SceneObject parent, string name, Vector2 size, float spacing = 16)
+    {
+        var o = Element(parent, name, Anchors.Center, Vector2.Zero, size);
+        o.AddComponent<RowLayout>(r => r.Spacing = spacing);
+        return o;
+    }
+
+    /// <summary>A column filling its parent inside <paramref name="padding"/>, children stacked from the top and centred.</summary>
+    public SceneObject Column(SceneObject parent, string name, Padding padding, float spacing = 16)
+    {
+        var o = Fill(parent, name);
+        o.AddComponent<ColumnLayout>(c => { c.Padding = padding; c.Spacing = spacing; c.Alignment = Anchors.Top; });
+        return o;
+    }
+
+    /// <summary>An element a row or column places; only its size matters.</summary>
+    public SceneObject Cell(SceneObject parent, string name, Vector2 size) => Element(parent, name, Anchors.Center, Vector2.Zero, size);
+
     /// <summary>A full-screen dimmed layer that keeps the pointer from what lies under it.</summary>
     public SceneObject Overlay(SceneObject parent, string name, Color? shade = null)
     {

@@ -17,7 +17,10 @@ static class DirtPattern
     ];
 
     /// <summary>Covers the clip region with earth, cells counted from (originX, originY).</summary>
-    public static void Paint(Picture c, Shape area, float originX, float originY, Color earth)
+    public static void Paint(Picture c, Shape area, float originX, float originY, Color earth) =>
+        Paint(c, area, originX, originY, earth, Palette.Stone);
+
+    public static void Paint(Picture c, Shape area, float originX, float originY, Color earth, Color pebble)
     {
         var old = c.Clip;
         c.Fill(area, earth);
@@ -34,8 +37,8 @@ static class DirtPattern
                     {
                         var stone = Shape.Ellipse(x, y, m.Rx, m.Ry);
                         c.Fill(stone.Inflate(1.5f), Palette.Shade(earth, 0.45f));
-                        c.Fill(stone, Palette.Stone);
-                        c.Fill(stone.Subtract(stone.Offset(-1.5f, -1.5f)), Palette.Shade(Palette.Stone, 0.25f));
+                        c.Fill(stone, pebble);
+                        c.Fill(stone.Subtract(stone.Offset(-1.5f, -1.5f)), Palette.Shade(pebble, 0.25f));
                     }
                     else c.Fill(Shape.Ellipse(x, y, m.Rx, m.Ry), Palette.Shade(earth, 0.22f));
                 }

@@ -11,12 +11,11 @@ namespace ParasolRun.Game.Content.Scenes;
 static class GroundLook
 {
     static readonly string[] rows = { "top", "", "bottom" };
-    static readonly Color Earth = Palette.Dirt;
-    static readonly Color Grass = Palette.Grass;
     const float GrassDepth = 0.28f;
 
-    public static void Box(SceneObject obj, Vector2 size, GroundMap ground, GameArt art)
+    public static void Box(SceneObject obj, Vector2 size, GroundMap ground, GameArt art, WorldLook? look = null)
     {
+        look ??= WorldLook.Meadow;
         int cols = Math.Max(1, (int)MathF.Round(size.X)), rowsCount = Math.Max(1, (int)MathF.Round(size.Y));
         var cell = new Vector2(size.X / cols, size.Y / rowsCount);
         var origin = new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y) - size / 2;
@@ -24,7 +23,7 @@ static class GroundLook
             for (int c = 0; c < cols; c++)
             {
                 var centre = origin + new Vector2((c + 0.5f) * cell.X, (r + 0.5f) * cell.Y);
-                var name = TileName(centre, cell, ground);
+                var name = look.Name(TileName(centre, cell, ground));
                 var tile = obj.AddChild("tile", new Vector3(centre - new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y), 0));
                 tile.Transform.LocalScale = new Vector3(cell.X * 1.002f, cell.Y * 1.002f, 1); // a hair of overlap hides seams
                 tile.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get(name); s.SortingLayer = 1; });
@@ -46,15 +45,16 @@ static class GroundLook
     }
 
     /// <summary>A convex polygon of earth, with grass on every edge that faces upward.</summary>
-    public static void Polygon(SceneObject obj, IReadOnlyList<Vector2> points)
+    public static void Polygon(SceneObject obj, IReadOnlyList<Vector2> points, WorldLook? look = null)
     {
+        var world = look ?? WorldLook.Meadow;
         var pts = points.ToArray();
         var body = obj.AddChild("earth", Vector3.Zero);
         body.AddComponent<ShapeRenderer>(s =>
         {
             s.Kind = ShapeKind.Polygon;
             s.Points = pts;
-            s.Color = Earth;
+            s.Color = world.Dirt;
             s.SortingLayer = 1;
         });
         // the winding decides which side is outside; the grass goes on edges whose outside is up
@@ -73,7 +73,7 @@ static class GroundLook
             {
                 s.Kind = ShapeKind.Polygon;
                 s.Points = [a, b, b + down, a + down];
-                s.Color = Grass;
+                s.Color = world.Grass;
                 s.OutlineColor = Palette.Ink;
                 s.OutlineWidth = 2f;
                 s.SortingLayer = 2;

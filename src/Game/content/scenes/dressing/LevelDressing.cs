@@ -16,6 +16,9 @@ sealed class LevelDressing : Component
     public GameArt? art;
     public GameSounds? sounds;
 
+    /// <summary>The world whose ground and planks the level wears.</summary>
+    public WorldLook look = WorldLook.Meadow;
+
     protected override void OnStart() => StartRoutine(DressCo());
 
     IEnumerator<object?> DressCo()
@@ -28,7 +31,8 @@ sealed class LevelDressing : Component
     void Dress(LevelInfo level, GameArt art)
     {
         var ground = new GroundMap(level.Min.Y);
-        var boxes = Shapes(level, "Ground").Where(s => s.Info.Points.Count == 0).ToList();
+        var apart = MechanismLooks.DressedApart(level);
+        var boxes = Shapes(level, "Ground").Where(s => s.Info.Points.Count == 0 && !apart.Contains(s.Object)).ToList();
         var polygons = Shapes(level, "Ground").Concat(Shapes(level, "Slope")).Where(s => s.Info.Points.Count > 0).ToList();
         foreach (var (o, info) in boxes) ground.AddBox(Rect.FromCenter(At(o), info.Size));
         foreach (var (o, info) in polygons) ground.AddPolygon(info.Points.Select(p => At(o) + p).ToArray());
@@ -37,12 +41,12 @@ sealed class LevelDressing : Component
             foreach (var (corner, cls) in TileLayerLook.Cells(view))
                 if (cls == "Ground") ground.AddCell((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
 
-        foreach (var view in tileLayers) TileLayerLook.Dress(view, ground, art);
+        foreach (var view in tileLayers) TileLayerLook.Dress(view, ground, art, look);
 
-        foreach (var (o, info) in boxes) GroundLook.Box(o, info.Size, ground, art);
-        foreach (var (o, info) in polygons) GroundLook.Polygon(o, info.Points);
-        foreach (var (o, info) in Shapes(level, "OneWay")) OneWay(o, info.Size, art);
-        foreach (var (o, info) in Shapes(level, "Deadly")) Hazard(o, info, art);
+        foreach (var (o, info) in boxes) GroundLook.Box(o, info.Size, ground, art, look);
+        foreach (var (o, info) in polygons) GroundLook.Polygon(o, info.Points, look);
+        foreach (var (o, info) in Shapes(level, "OneWay")) OneWay(o, info.Size, art, look);
+        foreach (var (o, info) in Shapes(level, "Deadly").Where(s => s.Info.Source.Shape != ObjectShape.Ellipse)) Hazard(o, info, art);
         foreach (var (o, _) in Shapes(level, "Star")) Animated(o, art.Animation("star_spin"), 4);
         foreach (var (o, _) in Shapes(level, "BigStar")) Animated(o, art.Animation("big_star_shine"), 4);
         var sparkle = Templates.PickupEffects.BigStarSparkle(art);
@@ -59,7 +63,8 @@ sealed class LevelDressing : Component
         foreach (var (o, _) in Shapes(level, "Walker")) WalkerLook.Dress(o, art, sounds);
         foreach (var (o, _) in Shapes(level, "Bee")) BeeLook.Dress(o, art);
         foreach (var (o, info) in Shapes(level, "Breakable")) CrateLook.Dress(o, info.Size, art, sounds);
-        foreach (var (o, info) in Shapes(level, "MovingPlatform")) MovingPlatformLook.Dress(o, info.Size, art);
+        foreach (var (o, info) in Shapes(level, "MovingPlatform")) MovingPlatformLook.Dress(o, info.Size, art, look);
+        MechanismLooks.Dress(level, art, sounds);
     }
 
     static IEnumerable<(SceneObject Object, MapObjectInfo Info)> Shapes(LevelInfo level, string className) =>
@@ -71,14 +76,15 @@ sealed class LevelDressing : Component
     static readonly Color UponJumpTint = new(1f, 1f, 1f, 0.5f);
 
     /// <summary>Planks along the platform, their walking face on its top.</summary>
-    internal static void OneWay(SceneObject o, Vector2 size, GameArt art)
+    internal static void OneWay(SceneObject o, Vector2 size, GameArt art, WorldLook? look = null)
     {
+        look ??= WorldLook.Meadow;
         var tint = o.Layer == Layers.IndexOf(GameLayers.LevelUponJump) ? UponJumpTint : Color.White;
         int n = Math.Max(1, (int)MathF.Round(size.X));
         float w = size.X / n;
         for (int i = 0; i < n; i++)
         {
-            string name = n == 1 ? "oneway_single" : i == 0 ? "oneway_left" : i == n - 1 ? "oneway_right" : "oneway_middle";
+            string name = look.Name(n == 1 ? "oneway_single" : i == 0 ? "oneway_left" : i == n - 1 ? "oneway_right" : "oneway_middle");
             var piece = o.AddChild("plank", new Vector3(-size.X / 2 + (i + 0.5f) * w, size.Y / 2 - 0.5f, 0));
             piece.Transform.LocalScale = new Vector3(w * 1.002f, 1, 1);
             piece.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get(name); s.SortingLayer = 2; s.Color = tint; });

@@ -10,16 +10,16 @@ namespace ParasolRun.Game.Content.Scenes;
 /// </summary>
 static class MovingPlatformLook
 {
-    public static void Dress(SceneObject o, Vector2 size, GameArt art)
+    public static void Dress(SceneObject o, Vector2 size, GameArt art, WorldLook? look = null)
     {
         if (o.CompareTag("Through"))
         {
-            LevelDressing.OneWay(o, size, art);
+            LevelDressing.OneWay(o, size, art, look);
             return;
         }
         var alone = new GroundMap(float.NegativeInfinity);
         var at = o.Transform.Position;
         alone.AddBox(Rect.FromCenter(new Vector2(at.X, at.Y), size));
-        GroundLook.Box(o, size, alone, art);
+        GroundLook.Box(o, size, alone, art, look);
     }
 }

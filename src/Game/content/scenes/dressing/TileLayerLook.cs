@@ -27,15 +27,16 @@ static class TileLayerLook
             }
     }
 
-    public static void Dress(TileLayerView view, GroundMap ground, GameArt art)
+    public static void Dress(TileLayerView view, GroundMap ground, GameArt art, WorldLook? look = null)
     {
+        look ??= WorldLook.Meadow;
         foreach (var (corner, cls) in Cells(view))
         {
             var centre = corner + new Vector2(0.5f, 0.5f);
             string? sprite = cls switch
             {
-                "Ground" => GroundLook.TileName(centre, Vector2.One, ground),
-                "OneWay" => "oneway_single",
+                "Ground" => look.Name(GroundLook.TileName(centre, Vector2.One, ground)),
+                "OneWay" => look.Name("oneway_single"),
                 "Deadly" => "spikes",
                 _ => null,
             };
