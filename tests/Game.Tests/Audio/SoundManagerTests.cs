@@ -175,18 +175,6 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(SoundManager.Instance!.IsAlive);
     }
 
-    [Theory]
-    [InlineData("silent", false)] // headless or --mute: the music is not even made
-    [InlineData("raylib", true)]
-    public void A_scene_makes_its_music_only_for_a_backend_that_is_heard(string backend, bool music)
-    {
-        AudioMixer.Of(scene.Runtime).Backend = backend;
-        var m = ParasolRun.Game.Content.Scenes.SceneBasics.AddSoundManager(scene.Runtime, GameSoundClips.LevelMusic);
-        Assert.Equal(music, m.musicsGame.Length == 1 && m.musicsGame[0]?.Name == GameSoundClips.LevelMusic);
-        Assert.Equal(music, m.musicsGame.Length > 0);
-        Assert.NotNull(m.soundClick);
-    }
-
     [Fact]
     public void The_generated_sounds_fill_every_clip_and_the_scene_music()
     {

@@ -16,7 +16,7 @@ public sealed class SteadyFrameAllocationTests
     public void Steady_frames_of_a_campaign_level_allocate_nothing(int level)
     {
         using var s = new GameSession("Playing Campaign", 1, CampaignLevels.Files()[level - 1]);
-        var script = File.ReadAllText(HeadlessRun.Script($"level{level}.txt"));
+        var script = File.ReadAllText(ScriptFor(level));
         var surface = new NullSurface();
         s.Runtime.Draw = rt => Graphics.Of(rt).Draw(surface);
         // a first run sizes what lives as long as the game does; the second one is measured
@@ -64,6 +64,13 @@ public sealed class SteadyFrameAllocationTests
 
         Assert.True(steady > 300, $"only {steady} steady frames were seen");
         Assert.True(allocating.Count == 0, $"level {level}: {allocating.Count} steady frames allocate: {string.Join(", ", allocating.Take(10))}");
+    }
+
+    // the level bot's win beside the level file when there is one, else the tests' own script
+    static string ScriptFor(int level)
+    {
+        var beside = Path.ChangeExtension(CampaignLevels.Files()[level - 1], ".txt");
+        return File.Exists(beside) ? beside : HeadlessRun.Script($"level{level}.txt");
     }
 
     // the script's frames counted from now

@@ -99,17 +99,11 @@ static class SceneBasics
     public static void AddAdvertising(Runtime runtime) =>
         AdvertisingBuilder.Build(runtime, Ui(runtime), Art(runtime).Frames("hero_run"));
 
-    const string SilentBackend = "silent";
-
-    /// <summary>
-    /// The scene's sound manager with the game's clips and its music. Nobody hears a silent
-    /// backend (headless, --mute), so the music, the slowest sound to make, is not made for it.
-    /// </summary>
+    /// <summary>The scene's sound manager with the game's clips and its music.</summary>
     public static SoundManager AddSoundManager(Runtime runtime, string music)
     {
         var o = new SceneObject("SoundManager");
-        bool heard = AudioMixer.Of(runtime).Backend != SilentBackend;
-        var manager = o.AddComponent<SoundManager>(m => GameSoundClips.Fill(m, Sounds(runtime), heard ? [music] : []));
+        var manager = o.AddComponent<SoundManager>(m => GameSoundClips.Fill(m, Sounds(runtime), music));
         runtime.Add(o);
         return manager;
     }
