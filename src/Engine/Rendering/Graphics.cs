@@ -48,6 +48,9 @@ public sealed class Graphics
         }
     }
 
+    /// <summary>The enabled cameras of the scene.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
     /// <summary>The view of the main camera, or a view of the origin 5 units high when there is none.</summary>
     public View MainView => MainCamera?.View ?? new View(Vector2.Zero, 5f);
 

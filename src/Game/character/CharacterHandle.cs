@@ -45,8 +45,9 @@ public sealed class CharacterHandle : Component, IListener
         // the body being left is where the character is; an inactive one stands where it was left
         var at = from != null && !from.IsDestroyed && from.Object.ActiveInHierarchy ? from : null;
         from?.Object.SetActive(false);
-        to.Object.SetActive(true);
+        // placed before it wakes, so it never touches anything where it slept
         if (at != null) to.Transform.Position = at.Transform.Position;
+        to.Object.SetActive(true);
         to.Play();
         Current = to;
 

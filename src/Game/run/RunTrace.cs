@@ -37,6 +37,8 @@ public sealed class RunTrace : IDisposable
             stars = GlobalValue.SavedStar,
             lives = GlobalValue.SavedLives,
             energy = Live(MainMenu_EnergyBar.Instance)?.starCount,
+            tutorial = runtime.FindAll<Tutorial>().FirstOrDefault(t => t.IsShowing)?.TutorialType.ToString(),
+            rockets = runtime.FindAll<Rocket>().Count,
         };
         var manager = Live(GameManager.Instance);
         if (manager == null) return frame;
@@ -50,6 +52,7 @@ public sealed class RunTrace : IDisposable
         var player = Live(manager.Player);
         if (player == null) return frame;
         var p = player.Transform.Position;
+        if (Live(manager.EvilAlien) is { } alien) frame = frame with { alien = alien.Transform.Position.X - p.X };
         frame = frame with
         {
             x = p.X, y = p.Y,

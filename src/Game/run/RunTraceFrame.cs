@@ -40,4 +40,7 @@ public sealed record RunTraceFrame
 
     /// <summary>Animals freed in this run.</summary>
     public int? animals { get; init; }
+    public string? tutorial { get; init; }
+    public float? alien { get; init; }
+    public int rockets { get; init; }
 }

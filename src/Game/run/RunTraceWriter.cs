@@ -50,6 +50,9 @@ public sealed class RunTraceWriter : IDisposable
         Text("focus", f.focus);
         if (f.buttons != null) Buttons(f.buttons);
         Whole("animals", f.animals);
+        Text("tutorial", f.tutorial);
+        Number("alien", f.alien);
+        json.WriteNumber("rockets", f.rockets);
         json.WriteEndObject();
         json.Flush();
         output.Write(System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));

@@ -17,7 +17,8 @@ public class ArtNamesTests
         "ui_panel", "button_normal", "button_hover", "button_pressed",
         "button_round_normal", "button_round_hover", "button_round_pressed", "ui_bar_back", "ui_bar_fill",
         "icon_pause", "icon_play", "icon_jump", "icon_drop", "icon_boost", "icon_star", "icon_heart", "icon_home",
-        "icon_restart", "icon_music", "icon_music_off", "icon_sound", "icon_sound_off", "icon_close", "icon_lock");
+        "icon_restart", "icon_music", "icon_music_off", "icon_sound", "icon_sound_off", "icon_close", "icon_lock",
+        "alien_warning", "rocket_warning", "ui_keycap", "ui_padbutton", "ui_ring", "icon_parasol");
 
     [Theory]
     [MemberData(nameof(RequiredSprites))]

@@ -61,7 +61,7 @@ public sealed class CampaignRunTests : IDisposable
     public void Running_off_the_ledge_into_the_pit_kills_below_the_screen()
     {
         // level 1's ledge ends at x = 70 over a pit only the parasol crosses
-        var r = run.Run("--level", "1", "--start-at", "68,-1", "--input", run.File("go.txt", "5 tap Space\n"), "--frames", "120");
+        var r = run.Run("--level", "1", "--set-pref", "CompleteTutorial=1", "--start-at", "68,-1", "--input", run.File("go.txt", "5 tap Space\n"), "--frames", "120");
         Assert.Equal(0, r.Exit);
         var death = r.Trace.First(f => f.state == "Dead");
         Assert.InRange(death.x!.Value, 70f, 78f);
@@ -83,7 +83,7 @@ public sealed class CampaignRunTests : IDisposable
             560 up Space
             1000 tap Space
             """);
-        var r = run.Run("--level", "1", "--set-pref", "Lives=2", "--input", script, "--frames", "1030");
+        var r = run.Run("--level", "1", "--set-pref", "CompleteTutorial=1", "--set-pref", "Lives=2", "--input", script, "--frames", "1030");
         Assert.Equal(0, r.Exit);
         var t = r.Trace;
 

@@ -7,14 +7,14 @@ public sealed class ResultPanelsRunTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    // level 1 with no jump: the character runs into the first spikes a few seconds in
+    // level 1, past its tutorial, with no jump: the character runs into the first spikes a few seconds in
     const string StartOnly = "10 tap Space\n";
 
     [Fact]
     public void Out_of_lives_the_video_continue_is_watched_by_keys_and_the_run_goes_on()
     {
         var script = run.File("video.txt", StartOnly + "300 tap Enter\n");
-        var r = run.Run("--level", "1", "--set-pref", "Lives=0", "--set-pref", "Star=0", "--input", script, "--frames", "700");
+        var r = run.Run("--level", "1", "--set-pref", "CompleteTutorial=1", "--set-pref", "Lives=0", "--set-pref", "Star=0", "--input", script, "--frames", "700");
         Assert.Equal(0, r.Exit);
         var t = r.Trace.ToList();
         Assert.Equal("start", t[0].panel);
@@ -35,7 +35,7 @@ public sealed class ResultPanelsRunTests : IDisposable
     [Fact]
     public void With_advertising_off_and_too_few_stars_the_run_ends_and_try_again_is_found_by_its_label()
     {
-        var r = run.Run("--level", "1", "--ads", "off", "--trace-ui", "--set-pref", "Lives=0", "--set-pref", "Star=250",
+        var r = run.Run("--level", "1", "--set-pref", "CompleteTutorial=1", "--ads", "off", "--trace-ui", "--set-pref", "Lives=0", "--set-pref", "Star=250",
             "--input", run.File("off.txt", StartOnly), "--frames", "600");
         Assert.Equal(0, r.Exit);
         var t = r.Trace.ToList();

@@ -77,6 +77,7 @@ public class EditorProjectTests
         { "RotateType", Enum.GetNames<RotateAround.Type>() },
         { "ROTATEDIR", Enum.GetNames<ROTATEDIR>() },
         { "ITEM", Enum.GetNames<ItemGet.ITEM>() },
+        { "TutorialType", Enum.GetNames<Tutorial.Type>() },
         { "EffectName", LevelAddOns.Effects.Keys.ToArray() },
     };
 

@@ -23,7 +23,7 @@ public class LevelErrorTests
         ["OneWay polygon"] = (m => m.Add("OneWay", 0, 192)["polygon"] = LevelMap.Points((0, 0), (64, 0), (64, -32)),
             "level.tmj: object 3 (OneWay): must be a rectangle, not a polygon"),
         ["unknown class"] = (m => m.Add("Stars", 0, 0, 32, 32, name: "row"),
-            "level.tmj: object 3 \"row\" (Stars): unknown class \"Stars\" (did you mean \"Star\"?); the classes are AnimalSpawn, Bee, BigStar, BirdPickup, BonusCage, Breakable, Cage, Checkpoint, Deadly, DeathZone, FacingPlatform, Finish, Ground, HideAnimals, Key, Magnet, MovingPlatform, ObstacleTrigger, OneWay, PlatformGroup, PlatformPath, PlayerStart, PowerUp, RunnerPickup, Slope, Spring, Star, Teleport, Walker"),
+            "level.tmj: object 3 \"row\" (Stars): unknown class \"Stars\" (did you mean \"Star\"?); the classes are Alien, AnimalSpawn, Bee, BigStar, BirdPickup, BonusCage, Breakable, Cage, Checkpoint, Deadly, DeathZone, FacingPlatform, Finish, Ground, HideAnimals, Key, Magnet, MovingPlatform, ObstacleTrigger, OneWay, PlatformGroup, PlatformPath, PlayerStart, PowerUp, RocketBarrage, RunnerPickup, Slope, Spring, Star, StopAlien, Teleport, Tutorial, Walker"),
         ["Star setting"] = (m => m.Add("Star", 0, 0, 32, 32)["properties"] = new JsonArray(LevelMap.Property("value", "int", 5)),
             "level.tmj: object 3 (Star): property \"value\" names no field: Star has no settings"),
         ["Spring typo"] = (m => m.Add("Spring", 0, 0, 32, 32, name: "Left spring")["properties"] = new JsonArray(LevelMap.Property("forse", "float", 25)),

@@ -7,9 +7,9 @@ public sealed class MenuManagerTests : IDisposable
 {
     MenuScene scene = null!;
 
-    MenuScene Open(int levels = 5, Action<MenuManager>? configure = null, int level = 1)
+    MenuScene Open(int levels = 5, Action<MenuManager>? configure = null, int level = 1, int? completeTutorial = null)
     {
-        scene = new MenuScene(levels, configure, level);
+        scene = new MenuScene(levels, configure, level, completeTutorial: completeTutorial);
         scene.Frames(2);
         return scene;
     }
@@ -239,7 +239,8 @@ public sealed class MenuManagerTests : IDisposable
     [InlineData(false, true)]
     public void Hidden_control_images_leave_their_buttons_working(bool hideJump, bool hideFall)
     {
-        var s = Open(configure: m => { m.hideJumpButton = hideJump; m.hideFallButton = hideFall; });
+        // with the tutorial done, so the buttons are not waiting for their steps
+        var s = Open(configure: m => { m.hideJumpButton = hideJump; m.hideFallButton = hideFall; }, completeTutorial: 1);
         Assert.Equal(!hideJump, s.Menu.jumpBtIg!.Enabled);
         Assert.Equal(!hideFall, s.Menu.fallBtIg!.Enabled);
 

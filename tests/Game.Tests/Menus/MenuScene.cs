@@ -12,7 +12,8 @@ sealed class MenuScene : IDisposable
     public const float Dt = 1f / 60f;
 
     /// <param name="ads">With a behaviour, the scene also holds the advertising object over the local service.</param>
-    public MenuScene(int levels = 5, Action<MenuManager>? configure = null, int level = 1, AdsMode? ads = null)
+    /// <param name="completeTutorial">The saved tutorial flag the scene starts with, when given.</param>
+    public MenuScene(int levels = 5, Action<MenuManager>? configure = null, int level = 1, AdsMode? ads = null, int? completeTutorial = null)
     {
         Runtime = new Runtime();
         Runtime.Time.FixedFrameInterval = Dt;
@@ -26,6 +27,7 @@ sealed class MenuScene : IDisposable
         Configure = configure;
         Runtime.Scenes.Register("Home Scene", r => r.Add(new SceneObject("home marker")));
         Runtime.Scenes.Register("Playing Campaign", Build);
+        if (completeTutorial is int done) GlobalValue.CompleteTutorial = done;
         Runtime.Scenes.LoadNow("Playing Campaign");
     }
 

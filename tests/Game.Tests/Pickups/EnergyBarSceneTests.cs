@@ -19,12 +19,11 @@ public sealed class EnergyBarSceneTests : IDisposable
     static bool On(SceneObject? o) => o != null && o.ActiveInHierarchy;
 
     [Theory]
-    [InlineData(0, true)] // no tutorial: the boost button stays as the scene shows it
-    [InlineData(1, false)]
-    public void A_full_bar_lets_D_boost_and_after_the_tutorial_the_boost_button_shows_only_then(int tutorial, bool buttonWhileEmpty)
+    [InlineData(0, false, false)] // before the tutorial the button waits for its step, full bar or not
+    [InlineData(1, false, true)]
+    public void A_full_bar_lets_D_boost_and_after_the_tutorial_the_boost_button_shows_only_then(int tutorial, bool buttonWhileEmpty, bool buttonWhenFull)
     {
-        var s = session = new GameSession("Playing Campaign");
-        GlobalValue.CompleteTutorial = tutorial;
+        var s = session = new GameSession("Playing Campaign", completeTutorial: tutorial);
         s.Frames(3);
         s.Press(Key.Space);
         s.Frames(5);
@@ -37,7 +36,7 @@ public sealed class EnergyBarSceneTests : IDisposable
 
         bar.CollectStar(20);
         s.Frames(2);
-        Assert.True(On(s.Menu.boostBut));
+        Assert.Equal(buttonWhenFull, On(s.Menu.boostBut));
         s.Press(Key.D);
         Assert.True(s.Player.isBoostSpeed);
         Assert.Equal(0, bar.starCount);

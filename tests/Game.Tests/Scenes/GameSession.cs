@@ -12,7 +12,8 @@ sealed class GameSession : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public GameSession(string scene, int levels = 1, string? map = null)
+    /// <param name="completeTutorial">The saved tutorial flag the scene starts with, when given.</param>
+    public GameSession(string scene, int levels = 1, string? map = null, int? completeTutorial = null)
     {
         Runtime = new Runtime();
         Runtime.Time.FixedFrameInterval = Dt;
@@ -22,6 +23,7 @@ sealed class GameSession : IDisposable
         map ??= TemplateMap;
         LevelCatalog.UseFiles(Enumerable.Repeat(map, levels).ToArray());
         GameScenes.Register(Runtime.Scenes);
+        if (completeTutorial is int done) GlobalValue.CompleteTutorial = done;
         Runtime.Scenes.LoadNow(scene);
     }
 

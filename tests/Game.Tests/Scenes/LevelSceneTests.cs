@@ -7,7 +7,8 @@ namespace ParasolRun.Game.Tests.Scenes;
 
 public sealed class LevelSceneTests : IDisposable
 {
-    readonly GameSession s = new("Playing Campaign");
+    // a player past the tutorial: every on-screen button is there from the start
+    readonly GameSession s = new("Playing Campaign", completeTutorial: 1);
 
     public LevelSceneTests() => s.Frames(3);
 

@@ -43,6 +43,10 @@ public static class LevelClasses
         t.Add(Trigger("ObstacleTrigger", ShapeKinds.Rectangle).WithComponent<TriggerObstacles>());
         t.Add((Trigger("Key", ShapeKinds.Point) with { PointRadius = 0.45f }).WithComponent<RotateTrapWithKey>());
         t.Add((Trigger("PowerUp", ShapeKinds.Point) with { PointRadius = 0.45f }).WithComponent<ItemGet>());
+        t.Add(Trigger("Tutorial", ShapeKinds.Rectangle).WithComponent<Tutorial>());
+        t.Add((Trigger("Alien", ShapeKinds.Point) with { Configure = AlienBody.Assemble }).WithComponent<EvilAlien>());
+        t.Add(Trigger("StopAlien", ShapeKinds.Rectangle, "StopAlien"));
+        t.Add(new ObjectClass("RocketBarrage", ShapeKinds.Point) { Configure = RocketLanes.Assemble }.WithComponent<RocketManager>());
 
         t.Add(new TileClass("Ground", ColliderRole.Solid, Layer: GameLayers.Ground));
         t.Add(new TileClass("OneWay", ColliderRole.Solid, "Through", GameLayers.Ground));

@@ -55,5 +55,6 @@ public static class PlayingCampaignScene
         var input = runtime.Add(new SceneObject("ControllerInput")).AddComponent<ControllerInput>();
         var actions = new ControlsBuilder.Actions(input.Jump, input.JumpOff, input.SwipeDown, input.SwipeRight);
         LevelMenusBuilder.Build(runtime, SceneBasics.Ui(runtime), LevelCatalog.TitleOf(GlobalValue.levelPlaying), actions);
+        if (TutorialManager.Instance is { IsAlive: true } tutorial) tutorial.soundShow = SceneBasics.Sounds(runtime).Get("tutorial_pop");
     }
 }

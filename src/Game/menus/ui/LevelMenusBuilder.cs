@@ -21,6 +21,7 @@ static class LevelMenusBuilder
         var canvas = ui.Canvas("Canvas");
         var gui = CountersBuilder.Build(ui, canvas);
         var controls = ControlsBuilder.Build(ui, canvas, input, pause);
+        TutorialPanelsBuilder.Build(ui, canvas, controls);
         var (startMenu, startButton) = StartScreenBuilder.Build(ui, canvas, levelTitle);
         startButton.Clicked += menu.PressStart;
 

@@ -65,6 +65,8 @@ sealed class LevelDressing : Component
         foreach (var (o, info) in Shapes(level, "Breakable")) CrateLook.Dress(o, info.Size, art, sounds);
         foreach (var (o, info) in Shapes(level, "MovingPlatform")) MovingPlatformLook.Dress(o, info.Size, art, look);
         MechanismLooks.Dress(level, art, sounds);
+        foreach (var (o, _) in Shapes(level, "Alien")) AlienLook.Dress(o, art, sounds);
+        foreach (var (o, _) in Shapes(level, "RocketBarrage")) RocketBarrageLook.Dress(o, art, sounds);
     }
 
     static IEnumerable<(SceneObject Object, MapObjectInfo Info)> Shapes(LevelInfo level, string className) =>

@@ -1,0 +1,170 @@
+using System.Text.Json.Nodes;
+using ParasolRun.Engine;
+using ParasolRun.Game.Tests.Levels;
+using ParasolRun.Game.Tests.Scenes;
+
+namespace ParasolRun.Game.Tests.Pickups;
+
+/// <summary>Tutorial steps in the real level scene, on a small flat level of their own.</summary>
+public sealed class TutorialTests : IDisposable
+{
+    readonly LevelMap map = new();
+    GameSession? session;
+
+    public void Dispose()
+    {
+        session?.Dispose();
+        map.Dispose();
+    }
+
+    JsonObject Step(string type, double x)
+    {
+        var o = map.Add("Tutorial", x * 32, 64, 32, 128, name: type);
+        o["properties"] = new JsonArray(LevelMap.Property("TutorialType", "string", type));
+        return o;
+    }
+
+    GameSession Open(int completeTutorial, params (string Type, double X)[] steps)
+    {
+        map.Add("Ground", -64, 192, 640, 64);
+        foreach (var (type, x) in steps) Step(type, x);
+        var s = session = new GameSession("Playing Campaign", map: map.Write(), completeTutorial: completeTutorial);
+        s.Frames(3);
+        return s;
+    }
+
+    static bool On(SceneObject? o) => o != null && o.ActiveInHierarchy;
+    static TutorialManager Panels => TutorialManager.Instance!;
+    static bool AnyCard => On(Panels.tutJump) || On(Panels.tutJumpDown) || On(Panels.tutParasol) || On(Panels.tutDash);
+
+    void Until(Func<bool> condition, int limit = 600)
+    {
+        for (int i = 0; i < limit && !condition(); i++) session!.Frames(1);
+        Assert.True(condition(), "it never came");
+    }
+
+    [Theory]
+    [InlineData("Simple", "tutJump")]
+    [InlineData("Jumpdown", "tutJumpDown")]
+    [InlineData("TapAndHold", "tutParasol")]
+    [InlineData("Boost", "tutDash")]
+    public void A_step_holds_the_runner_at_speed_0_with_its_card_until_its_action(string type, string card)
+    {
+        var s = Open(0, (type, 4));
+        s.Press(Key.Space);
+        Until(() => s.Player.moveSpeed == 0);
+        var shown = (SceneObject)typeof(TutorialManager).GetField(card)!.GetValue(Panels)!;
+        Assert.True(On(shown));
+        s.Seconds(2);
+        float held = s.Player.Transform.Position.X;
+        s.Seconds(1);
+        Assert.Equal(held, s.Player.Transform.Position.X, 3);
+        Assert.True(On(shown));
+
+        switch (type)
+        {
+            case "Simple": s.Press(Key.D); break; // any key; an empty bar makes D do nothing else
+            case "Jumpdown": s.Press(Key.S); break;
+            case "TapAndHold": s.Hold(Key.Space); s.Frames(40); break;
+            case "Boost": MainMenu_EnergyBar.Instance!.CollectStar(20); s.Frames(1); s.Press(Key.D); break;
+        }
+        s.Frames(2);
+        Assert.False(AnyCard);
+        Assert.Equal(3f, s.Player.moveSpeed);
+        s.Frames(30);
+        Assert.True(s.Player.Transform.Position.X > held + 0.5f, "the run goes on");
+    }
+
+    [Theory]
+    [InlineData("Simple", "jumpBtn")]
+    [InlineData("Jumpdown", "jumpDownBtn")]
+    public void The_button_a_card_points_at_goes_on_with_the_pointer(string type, string button)
+    {
+        var s = Open(0, (type, 4));
+        s.Press(Key.Space);
+        Until(() => s.Player.moveSpeed == 0);
+        s.Click((SceneObject)typeof(TutorialManager).GetField(button)!.GetValue(Panels)!);
+        s.Frames(2);
+        Assert.False(AnyCard);
+        Assert.Equal(3f, s.Player.moveSpeed);
+    }
+
+    [Fact]
+    public void A_step_that_is_not_the_one_asked_for_keeps_the_runner_held()
+    {
+        var s = Open(0, ("Jumpdown", 4));
+        s.Press(Key.Space);
+        Until(() => s.Player.moveSpeed == 0);
+        s.Press(Key.Space);
+        s.Frames(60);
+        Assert.Equal(0f, s.Player.moveSpeed);
+        Assert.True(On(Panels.tutJumpDown));
+    }
+
+    [Fact]
+    public void Before_completion_the_buttons_come_one_by_one_and_the_glide_brings_none()
+    {
+        var s = Open(0, ("Simple", 4), ("TapAndHold", 7), ("Jumpdown", 10));
+        s.Press(Key.Space);
+        var buttons = () => (On(Panels.jumpBtn), On(Panels.jumpDownBtn), On(Panels.dashBtn));
+        Assert.Equal((false, false, false), buttons());
+
+        Until(() => On(Panels.tutJump));
+        Assert.Equal((true, false, false), buttons());
+        s.Press(Key.D);
+        Until(() => On(Panels.tutParasol));
+        Assert.Equal((true, false, false), buttons());
+        s.Hold(Key.Space);
+        Until(() => !AnyCard);
+        s.Release(Key.Space);
+        Until(() => On(Panels.tutJumpDown));
+        Assert.Equal((true, true, false), buttons());
+    }
+
+    [Fact]
+    public void Once_completed_no_step_is_left_and_every_button_shows()
+    {
+        var s = Open(1, ("Simple", 4), ("Boost", 7), ("Finish", 10));
+        Assert.Empty(s.Runtime.FindAll<Tutorial>());
+        s.Press(Key.Space);
+        Assert.True(On(Panels.jumpBtn));
+        Assert.True(On(Panels.jumpDownBtn));
+        MainMenu_EnergyBar.Instance!.CollectStar(20);
+        s.Frames(2);
+        Assert.True(On(Panels.dashBtn));
+        s.Seconds(4);
+        Assert.True(s.Player.Transform.Position.X > 11, "nothing held the runner");
+    }
+
+    [Fact]
+    public void The_boost_is_allowed_from_its_step_until_the_first_boost_and_again_from_the_finish()
+    {
+        var s = Open(0, ("Boost", 4), ("Finish", 9));
+        Assert.False(s.Menu.allowBoost);
+        s.Press(Key.Space);
+        Until(() => On(Panels.tutDash));
+        Assert.True(s.Menu.allowBoost);
+        MainMenu_EnergyBar.Instance!.CollectStar(20);
+        s.Frames(1);
+        s.Press(Key.D);
+        s.Frames(1);
+        Assert.False(s.Menu.allowBoost);
+        Assert.Equal(0, GlobalValue.CompleteTutorial);
+
+        Until(() => s.Player.Transform.Position.X > 9.5f);
+        Assert.True(s.Menu.allowBoost);
+        Assert.Equal(1, GlobalValue.CompleteTutorial);
+    }
+
+    [Fact]
+    public void A_bee_flying_through_a_step_does_not_set_it_off()
+    {
+        // high over the runner, but inside the step: it crosses the step before the run starts
+        map.Add("Bee", 8 * 32, 80, point: true, name: "bee")["rotation"] = 180;
+        var s = Open(0, ("Simple", 6));
+        s.Frames(60);
+        s.Press(Key.Space);
+        Until(() => On(Panels.tutJump));
+        Assert.Equal(0f, s.Player.moveSpeed);
+    }
+}
