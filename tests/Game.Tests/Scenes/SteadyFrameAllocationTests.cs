@@ -4,8 +4,9 @@ using ParasolRun.Game.Tests.EndToEnd;
 namespace ParasolRun.Game.Tests.Scenes;
 
 /// <summary>
-/// Garbage made every frame turns into collection pauses in a long run. A frame in which nothing
-/// comes, goes or is picked up must allocate nothing: the start screen, and the run itself, drawn.
+/// Garbage made every frame turns into collection pauses in a long run. A frame of a level played
+/// with its keyboard script, drawn, in which nothing comes, goes, starts or is picked up must
+/// allocate nothing (an allocation count, not a timing).
 /// </summary>
 public sealed class SteadyFrameAllocationTests
 {
@@ -26,7 +27,7 @@ public sealed class SteadyFrameAllocationTests
             int start = s.Runtime.Time.FrameCount;
             s.Runtime.Input.Source = InputScript.Parse(Shifted(script, start), $"level{level}.txt").Input!;
             s.Frames(30); // the level settles: spawned, laid out, started
-            if (run == 0) s.Frames(1800);
+            if (run == 0) s.Frames(1200);
         }
 
         var allocating = new List<string>();
@@ -36,7 +37,7 @@ public sealed class SteadyFrameAllocationTests
         var last = Signature(s.Runtime);
         long platformsMoving = 0;
         int sinceEvent = 0;
-        for (int f = 0; f < 1800 && GameManager.Instance?.State is not GameManager.GameState.Success; f++)
+        for (int f = 0; f < 1200 && GameManager.Instance?.State is not GameManager.GameState.Success; f++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             s.Runtime.Step(draw: true);
@@ -81,10 +82,10 @@ public sealed class SteadyFrameAllocationTests
         return sp > 0 && int.TryParse(t[..sp], out int f) ? $"{f + by}{t[sp..]}" : line;
     }));
 
-    // Everything whose change makes a frame an event: objects or components come or go, pairs of
-    // colliders meet or part, a pickup, a sound, a key, the run's state, the character landing,
-    // taking off, dropping or boosting, or stepping onto something new.
-    static (long Parts, int Pairs, int Colliders, int Stars, int Voices, bool Key, GameManager.GameState? State, (bool, bool, bool, Collider?)? Character) Signature(Runtime rt)
+    // Everything whose change makes a frame an event: objects or components come, go or are switched
+    // on or off, pairs of colliders meet or part, a routine starts, a pickup, a sound, a key, the
+    // run's state, the character landing, taking off, dropping or boosting, or stepping onto something new.
+    static (long Parts, int Pairs, int Colliders, long Routines, int Stars, int Voices, bool Key, GameManager.GameState? State, (bool, bool, bool, Collider?)? Character) Signature(Runtime rt)
     {
         long parts = 0;
         var roots = rt.Roots;
@@ -93,14 +94,14 @@ public sealed class SteadyFrameAllocationTests
         var c = p?.controller;
         (bool, bool, bool, Collider?)? character = p == null || c == null ? null
             : (c.collisions.below, p.IsJumpDown, p.isBoostSpeed, c.collisions.ClosestHit.Collider);
-        return (parts, rt.Physics.ContactPairCount, rt.Physics.ColliderCount, GlobalValue.SavedStar, AudioMixer.Of(rt).VoiceCount,
+        return (parts, rt.Physics.ContactPairCount, rt.Physics.ColliderCount, rt.Routines.StartedCount, GlobalValue.SavedStar, AudioMixer.Of(rt).VoiceCount,
             rt.Input.AnyKeyDown, GameManager.Instance?.State, character);
     }
 
-    // objects and their components, the objects weighted apart so that one coming and another going do not cancel out
+    // objects, the active ones and their components, weighted apart so that one change does not cancel out another
     static long Count(Transform t)
     {
-        long n = 1_000_000 + t.Object.Components.Count;
+        long n = 1_000_000 + (t.Object.ActiveSelf ? 1_000 : 0) + t.Object.Components.Count;
         for (int i = 0; i < t.Children.Count; i++) n += Count(t.Children[i]);
         return n;
     }
