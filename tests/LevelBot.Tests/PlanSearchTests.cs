@@ -57,7 +57,8 @@ public sealed class PlanSearchTests
     public void Reports_no_win_for_a_wall_as_high_as_the_level_within_the_run_budget()
     {
         using var level = new BotLevel(40).Ground(-2, 44).Add("Ground", 14, -6, 2, 16);
-        var report = Search(level.Write());
+        var path = level.Write();
+        var report = Search(path);
 
         Assert.False(report.Won);
         Assert.Null(report.Best);
@@ -65,5 +66,8 @@ public sealed class PlanSearchTests
         Assert.Equal(RunResult.Stuck, report.Furthest.Result);
         Assert.InRange(report.Furthest.X, 12f, 14.5f);
         Assert.Contains("no win found", report.Summary());
+        // the furthest attempt is kept, so a designer can watch where it stops
+        var again = new SerialEvaluator().Run(new PlanJob(path, report.FurthestPlan, Small.MaxFrames, Track: false));
+        Assert.Equal((report.Furthest.Result, report.Furthest.EndFrame), (again.Result, again.EndFrame));
     }
 }

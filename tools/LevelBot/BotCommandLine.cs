@@ -15,6 +15,7 @@ public sealed record BotCommandLine(IReadOnlyList<string> Levels, int Workers, S
           --runs N      give up on a level after N simulated runs (default 6000)
           --beam N      plans expanded each round (default 3)
           --dry-run     report only, write no script
+          A level without a win gets its furthest run as LEVEL.furthest.txt instead.
         """;
 
     public static BotCommandLine? Parse(IReadOnlyList<string> args, out string? error)

@@ -7,6 +7,12 @@ public static class BotScript
 {
     public static string PathFor(string level) => Path.ChangeExtension(level, ".txt");
 
+    /// <summary>Where the furthest failed run goes: level9.tmj gets level9.furthest.txt.</summary>
+    public static string FurthestPathFor(string level) => Path.ChangeExtension(level, ".furthest.txt");
+
+    public static string FurthestText(SearchReport report) =>
+        report.FurthestPlan.ToScript($"{Path.GetFileName(report.Level)}: the level bot's furthest run, which did not win.\n{report.Summary()}");
+
     public static string Text(SearchReport report)
     {
         var o = report.BestOutcome!;

@@ -75,7 +75,10 @@ public sealed class PlanSearch(IPlanEvaluator evaluator, SearchOptions options)
         }
 
         RunOutcome? Final(SearchNode? n) => n == null ? null : Play(n.Plan, true) with { StarPositions = starPositions };
-        return new SearchReport(level, runs, starCount, fastest?.Plan, Final(fastest), best?.Plan, Final(best), furthest.Outcome);
+        return new SearchReport(level, runs, starCount, fastest?.Plan, Final(fastest), best?.Plan, Final(best), furthest.Outcome)
+        {
+            FurthestPlan = furthest.Plan,
+        };
     }
 
     string? lastProgress;

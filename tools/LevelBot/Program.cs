@@ -26,7 +26,16 @@ foreach (var level in options.Levels)
     var started = clock.Elapsed;
     var report = search.Run(level, line => Console.Error.WriteLine($"  {line}"));
     Console.WriteLine($"{report.Summary()} [{(clock.Elapsed - started).TotalSeconds:0} s]");
-    if (!report.Won) { failed++; continue; }
+    if (!report.Won)
+    {
+        failed++;
+        if (!options.Write) continue;
+        // the furthest attempt, to watch with --replay where the level stops it
+        var furthest = BotScript.FurthestPathFor(level);
+        File.WriteAllText(furthest, BotScript.FurthestText(report));
+        Console.WriteLine($"  wrote its furthest run to {furthest}");
+        continue;
+    }
     if (options.Write)
     {
         var path = BotScript.PathFor(level);

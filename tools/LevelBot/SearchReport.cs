@@ -6,6 +6,9 @@ namespace ParasolRun.LevelBot;
 public sealed record SearchReport(string Level, int Runs, int BigStarsInLevel, Plan? Fastest, RunOutcome? FastestOutcome,
     Plan? Best, RunOutcome? BestOutcome, RunOutcome Furthest)
 {
+    /// <summary>The plan of the run that got furthest, to watch where the level stops the bot.</summary>
+    public Plan FurthestPlan { get; init; } = Plan.Empty;
+
     public bool Won => Best != null;
     public bool AllStarsInOneRun => BestOutcome != null && BigStarsInLevel > 0 && BestOutcome.BigStarCount == BigStarsInLevel;
 

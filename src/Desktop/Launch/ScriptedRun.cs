@@ -48,6 +48,7 @@ public sealed class ScriptedRun : IDisposable
         Advertising.Use(runtime, new LocalAdNetwork(runtime, options.Ads));
         RunSetup.LevelFile = null;
         RunSetup.StartAt = options.StartAt;
+        RunSetup.Ghost = null;
         if ((options.InputFile ?? options.ReplayFile) is { } script)
         {
             string option = options.InputFile != null ? "--input" : "--replay";
@@ -61,6 +62,7 @@ public sealed class ScriptedRun : IDisposable
             RunSetup.LevelFile = null;
             GlobalValue.levelPlaying = 1;
         }
+        if (options.GhostFile is { } ghost && LevelProblem == null && ReadGhost(runtime, ghost) is { } ghostError) return ghostError;
         if (options.NeedsFixedFrames) runtime.Time.FixedFrameInterval = 1f / runtime.Time.TargetFrameRate;
         return options.TraceFile is { } path ? OpenTrace(path) : null;
     }
@@ -82,6 +84,24 @@ public sealed class ScriptedRun : IDisposable
         var parsed = InputScript.Parse(text, path);
         if (parsed.Input == null) return $"{option}: {parsed.Error}";
         Input = parsed.Input;
+        return null;
+    }
+
+    // the ghost's run is played through once, headless, before the level scene loads
+    static string? ReadGhost(Runtime runtime, string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--ghost expects a readable input script (got '{path}': {e.Message})";
+        }
+        var parsed = InputScript.Parse(text, path);
+        if (parsed.Input == null) return $"--ghost: {parsed.Error}";
+        var ghost = GhostRecorder.Record(runtime, parsed.Input);
+        if (ghost.Frames.Count == 0) return $"--ghost: the script '{path}' never starts the run (tap Space first, as a player would)";
+        if (!ghost.Won) runtime.Log.Warning($"--ghost: the run of '{path}' does not reach the finish; the ghost stops where it ends.");
+        RunSetup.Ghost = ghost;
         return null;
     }
 

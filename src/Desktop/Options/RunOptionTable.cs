@@ -39,6 +39,8 @@ public static class RunOptionTable
             AdsModes.TryParse(v, out var mode)
                 ? Ok(o, o.Run with { Ads = mode })
                 : OptionResult.Fail("one of " + string.Join(", ", AdsModes.Names.Select(n => n.Name)))),
+        new("--ghost", "FILE", "a half-transparent copy of the character plays the input script FILE beside you", (o, v) =>
+            File.Exists(v) ? Ok(o, o.Run with { GhostFile = v }) : OptionResult.Fail("an existing input script file")),
     ];
 
     static OptionResult Ok(DesktopOptions o, RunOptions run) => OptionResult.Ok(o with { Run = run });

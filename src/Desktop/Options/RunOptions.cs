@@ -19,6 +19,7 @@ public sealed record RunOptions
     public string? ReplayFile { get; init; }
     public bool TraceUi { get; init; }
     public AdsMode Ads { get; init; } = AdsMode.Test;
+    public string? GhostFile { get; init; }
 
     /// <summary>The run goes straight into a level, so the level scene is where it starts.</summary>
     public bool PlaysLevel => LevelFile != null || Level != null || StartAt != null;

@@ -21,6 +21,9 @@ public static class RunSetup
     /// </summary>
     public static RunNotice? Notice;
 
+    /// <summary>A recorded run the level scene replays as a ghost beside the player (--ghost); null for none.</summary>
+    public static GhostPath? Ghost;
+
     /// <summary>The level files the level scene holds, in level order.</summary>
     public static IReadOnlyList<string> LevelFiles() => LevelFile != null ? [LevelFile] : CampaignLevels.Files();
 
@@ -29,5 +32,6 @@ public static class RunSetup
         LevelFile = null;
         StartAt = null;
         Notice = null;
+        Ghost = null;
     }
 }

@@ -40,6 +40,7 @@ public sealed class RunTrace : IDisposable
             tutorial = runtime.FindAll<Tutorial>().FirstOrDefault(t => t.IsShowing)?.TutorialType.ToString(),
             rockets = runtime.FindAll<Rocket>().Count,
         };
+        if (runtime.FindFirst<GhostRunner>() is { IsAlive: true } ghost) frame = frame with { ghostX = ghost.Transform.Position.X };
         var manager = Live(GameManager.Instance);
         if (manager == null) return frame;
         frame = frame with { state = manager.State.ToString(), bigStars = manager.MissionStarCollected, animals = manager.Animal };

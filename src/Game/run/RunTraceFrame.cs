@@ -43,4 +43,7 @@ public sealed record RunTraceFrame
     public string? tutorial { get; init; }
     public float? alien { get; init; }
     public int rockets { get; init; }
+
+    /// <summary>The ghost's x when a ghost runs beside the player; null otherwise.</summary>
+    public float? ghostX { get; init; }
 }

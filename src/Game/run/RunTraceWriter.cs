@@ -53,6 +53,7 @@ public sealed class RunTraceWriter : IDisposable
         Text("tutorial", f.tutorial);
         Number("alien", f.alien);
         json.WriteNumber("rockets", f.rockets);
+        Number("ghostX", f.ghostX);
         json.WriteEndObject();
         json.Flush();
         output.Write(System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));

@@ -9,7 +9,7 @@ public sealed class RunTraceWriterTests
         "frame", "time", "scene", "state", "level", "x", "y", "bottom", "vx", "vy", "below", "above", "left", "right",
         "faceDir", "boost", "jumpDown", "parasol", "hold", "camX", "camY", "stars", "lives", "bigStars", "energy", "type",
         "panel", "focus", "animals",
-        "tutorial", "alien", "rockets",
+        "tutorial", "alien", "rockets", "ghostX",
     ];
 
     static string Write(params RunTraceFrame[] frames)

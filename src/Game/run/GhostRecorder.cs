@@ -1,0 +1,68 @@
+using System.Numerics;
+using ParasolRun.Engine;
+using ParasolRun.Game.Content.Scenes;
+
+namespace ParasolRun.Game;
+
+/// <summary>
+/// Plays an input script on the level the run is about to play, headless in a runtime of its
+/// own, and keeps the character's path as a <see cref="GhostPath"/>. The game holds a run in
+/// process-wide values, so call it before the level scene loads (the command line does, and so
+/// should a level select): it puts those values back as it found them.
+/// </summary>
+public static class GhostRecorder
+{
+    /// <summary>A ghost run stops at the finish, a death, or after this long.</summary>
+    public const int MaxFrames = 180 * GhostPath.FramesPerSecond;
+
+    public static GhostPath Record(Runtime live, ScriptedInput input)
+    {
+        int level = GlobalValue.levelPlaying;
+        var file = RunSetup.LevelFile;
+        var startAt = RunSetup.StartAt;
+        var runtime = new Runtime(new MemoryPreferenceStore(), seed: 0);
+        runtime.Time.FixedFrameInterval = 1f / GhostPath.FramesPerSecond;
+        // the same pictures as the live run, so the ghost can show the very sprites it recorded
+        runtime.Services.Set(SceneBasics.Art(live));
+        runtime.Services.Set(SceneBasics.Sounds(live));
+        var frames = new List<GhostFrame>();
+        bool won = false;
+        try
+        {
+            GlobalValue.ResetRunGlobals();
+            GlobalValue.levelPlaying = level;
+            RunSetup.StartAt = null;
+            GlobalValue.Bind(runtime);
+            GameScenes.Register(runtime.Scenes);
+            runtime.Input.Source = input;
+            runtime.Scenes.LoadNow(PlayingCampaignScene.Name);
+            bool started = false;
+            for (int f = 0; f < MaxFrames; f++)
+            {
+                runtime.Step();
+                var gm = GameManager.Instance;
+                if (gm == null || !gm.IsAlive) continue;
+                started |= gm.State == GameManager.GameState.Playing;
+                if (!started) continue;
+                var player = gm.Player;
+                if (player == null || !player.IsAlive) break;
+                var look = player.GetComponentInChildren<SpriteRenderer>();
+                var p = player.Transform.Position;
+                frames.Add(new GhostFrame(new Vector2(p.X, p.Y), player.Transform.LocalScale, look?.Sprite, look?.FlipX ?? false));
+                won = gm.State == GameManager.GameState.Success;
+                if (gm.State != GameManager.GameState.Playing) break;
+            }
+        }
+        finally
+        {
+            foreach (var root in runtime.Roots.ToArray()) runtime.Destroy(root);
+            runtime.Step();
+            GlobalValue.ResetRunGlobals();
+            GlobalValue.levelPlaying = level;
+            RunSetup.LevelFile = file;
+            RunSetup.StartAt = startAt;
+            GlobalValue.Bind(live);
+        }
+        return new GhostPath(frames, won);
+    }
+}
