@@ -20,10 +20,16 @@ public sealed class SteadyFrameAllocationTests
         var script = File.ReadAllText(ScriptFor(level));
         var surface = new NullSurface();
         s.Runtime.Draw = rt => Graphics.Of(rt).Draw(surface);
-        // a first run sizes what lives as long as the game does; the second one is measured
+        // a first run sizes what lives as long as the game does; the second one, from the same fresh
+        // progress so that it goes the same way, is measured
         for (int run = 0; run < 2; run++)
         {
-            if (run == 1) s.Runtime.Scenes.LoadNow("Playing Campaign");
+            if (run == 1)
+            {
+                GlobalValue.DeleteAll();
+                GlobalValue.ResetRunGlobals();
+                s.Runtime.Scenes.LoadNow("Playing Campaign");
+            }
             int start = s.Runtime.Time.FrameCount;
             s.Runtime.Input.Source = InputScript.Parse(Shifted(script, start), $"level{level}.txt").Input!;
             s.Frames(30); // the level settles: spawned, laid out, started
