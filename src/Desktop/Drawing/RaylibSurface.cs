@@ -14,6 +14,9 @@ sealed class RaylibSurface : IDrawSurface
 
     public RaylibSurface(TextureCache textures) => this.textures = textures;
 
+    /// <summary>The display font; the pixel font draws while it is not loaded.</summary>
+    public SmoothFont? Font { get; set; }
+
     public int TextureCalls { get; private set; }
 
     public void Clear(Color color)
@@ -58,9 +61,13 @@ sealed class RaylibSurface : IDrawSurface
     public void DrawRectOutline(Rect r, float width, Color color) =>
         Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), width, RaylibColors.From(color));
 
-    public void DrawText(string text, Vector2 position, float size, Color color) => PixelFont.Draw(text, position, size, RaylibColors.From(color));
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        if (Font != null) Font.Draw(text, position, size, RaylibColors.From(color));
+        else PixelFont.Draw(text, position, size, RaylibColors.From(color));
+    }
 
-    public Vector2 MeasureText(string text, float size) => PixelFont.Measure(text, size);
+    public Vector2 MeasureText(string text, float size) => Font?.Measure(text, size) ?? PixelFont.Measure(text, size);
 
     public void PushClip(Rect rect)
     {

@@ -24,6 +24,8 @@ public sealed class WindowHost : IDisposable
     RaylibAudio? audio;
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     bool lastFocus;
+    bool integerScale;
+    bool? fullscreenAsked, scaleAsked;
     bool screenshotTaken;
 
     WindowHost(Runtime runtime, WindowSettings settings)
@@ -62,11 +64,18 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause)
         canvas = Raylib.LoadRenderTexture(Graphics.CanvasWidth, Graphics.CanvasHeight);
-        Raylib.SetTextureFilter(canvas.Texture, settings.IntegerScale ? TextureFilter.Point : TextureFilter.Bilinear);
-        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        var window = WindowState.Of(runtime);
+        // the command line wins at start-up; the player's settings apply from then on
+        fullscreenAsked = window.WantsFullscreen;
+        scaleAsked = window.WantsWholeScale;
+        integerScale = settings.IntegerScale || window.WantsWholeScale == true;
+        Raylib.SetTextureFilter(canvas.Texture, integerScale ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (settings.Fullscreen || window.WantsFullscreen == true) Raylib.ToggleBorderlessWindowed();
         runtime.Input.Source = settings.WrapInput?.Invoke(input) ?? input;
         runtime.Draw = DrawCanvas;
         graphics.Debug.Enabled = settings.DebugOverlay;
+        surface.Font = SmoothFont.Load(Game.Content.Fonts.GameFonts.DisplayPath, out string? fontProblem);
+        if (fontProblem != null) runtime.Log.Warning($"Text uses the pixel font: {fontProblem}.");
         audio = RaylibAudio.Open(AudioMixer.Of(runtime), runtime.Log, settings.Mute);
         lastFocus = Raylib.IsWindowFocused();
     }
@@ -127,7 +136,24 @@ public sealed class WindowHost : IDisposable
             lastFocus = focus;
             window.ReportFocus(focus);
         }
-        input.Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings.IntegerScale);
+        FollowSettings(window, full);
+        input.Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), integerScale);
+    }
+
+    // a setting is followed when it changes, so F11 and the command line are not undone by it
+    void FollowSettings(WindowState window, bool full)
+    {
+        if (window.WantsFullscreen != fullscreenAsked)
+        {
+            fullscreenAsked = window.WantsFullscreen;
+            if (fullscreenAsked is bool f && f != full) Raylib.ToggleBorderlessWindowed();
+        }
+        if (window.WantsWholeScale != scaleAsked)
+        {
+            scaleAsked = window.WantsWholeScale;
+            integerScale = scaleAsked ?? settings.IntegerScale;
+            Raylib.SetTextureFilter(canvas.Texture, integerScale ? TextureFilter.Point : TextureFilter.Bilinear);
+        }
     }
 
     void DrawCanvas(Runtime rt)
@@ -184,6 +210,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         audio?.Dispose();
+        surface.Font?.Dispose();
         textures.Dispose();
         Raylib.UnloadRenderTexture(canvas);
         Raylib.CloseWindow();

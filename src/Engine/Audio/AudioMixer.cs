@@ -29,6 +29,10 @@ public sealed class AudioMixer
     public string Backend { get; set; } = "silent";
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>The player's volumes: music sources and every other (effect) source, 0 to 1.</summary>
+    public float MusicGain { get; set; } = 1f;
+    public float EffectsGain { get; set; } = 1f;
+
     internal double Now => runtime.Time.UnscaledTimeExact;
 
     public int VoiceCount
@@ -82,7 +86,7 @@ public sealed class AudioMixer
             int clipFrames = clip.Samples.Length / Math.Max(1, clip.Channels);
             if (clipFrames == 0) { voices.RemoveAt(i); continue; }
             if (double.IsNaN(v.Cursor)) v.Cursor = v.Position(now) * clip.SampleRate;
-            float gain = v.Source.Mute ? 0f : MasterVolume * v.Source.Volume * v.VolumeScale;
+            float gain = v.Source.Mute ? 0f : MasterVolume * (v.Source.IsMusic ? MusicGain : EffectsGain) * v.Source.Volume * v.VolumeScale;
             double step = clip.SampleRate * (double)Math.Max(0.01f, v.Source.Pitch) / OutputRate;
             // a muted voice still advances, so unmuting resumes where the sound has got to
             if (!MixVoice(v, clip, clipFrames, gain, step, output, frames)) voices.RemoveAt(i);

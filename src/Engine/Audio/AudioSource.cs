@@ -16,6 +16,9 @@ public class AudioSource : Component
     public bool Mute;
     public float Pitch = 1f;
 
+    /// <summary>Music follows the player's music volume; every other source the effects volume.</summary>
+    public bool IsMusic;
+
     /// <summary>Starts the clip when the source starts.</summary>
     public bool PlayOnStart;
 

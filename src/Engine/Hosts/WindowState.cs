@@ -25,6 +25,13 @@ public sealed class WindowState
     public int Height { get; private set; } = Graphics.CanvasHeight;
     public bool IsFullscreen { get; private set; }
 
+    /// <summary>What the game asks of the window (the player's settings); the desktop host follows them between frames.</summary>
+    public bool? WantsFullscreen { get; set; }
+    public bool? WantsWholeScale { get; set; }
+
+    /// <summary>Whether losing the focus should pause the game; the game reads it.</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
     /// <summary>Raised with the new focus when the window loses (false) or gains (true) it.</summary>
     public event Action<bool>? FocusChanged;
 

@@ -19,6 +19,20 @@ public sealed class InputState
 
     public IInputSource Source { get; set; } = new NoInput();
 
+    readonly Dictionary<Key, Key> aliases = new();
+
+    /// <summary>
+    /// Makes <paramref name="extra"/> also count as <paramref name="key"/> (the player's own key for
+    /// an action); the key itself keeps working. <see cref="Key.None"/> or the key itself removes it.
+    /// </summary>
+    public void SetAlias(Key key, Key extra)
+    {
+        if (extra == Key.None || extra == key) aliases.Remove(key);
+        else aliases[key] = extra;
+    }
+
+    public Key AliasOf(Key key) => aliases.TryGetValue(key, out var extra) ? extra : key;
+
     public bool GetKey(Key key) => held[(int)key];
     public bool GetKeyDown(Key key) => pressed[(int)key];
     public bool GetKeyUp(Key key) => released[(int)key];
@@ -39,6 +53,12 @@ public sealed class InputState
         Array.Clear(sample.Released);
         Source.Read(frame, sample);
         Array.Copy(sample.Held, held, KeyCount);
+        foreach (var (key, extra) in aliases)
+        {
+            held[(int)key] |= sample.Held[(int)extra];
+            sample.Pressed[(int)key] |= sample.Pressed[(int)extra];
+            sample.Released[(int)key] |= sample.Released[(int)extra] && !held[(int)key];
+        }
         pointerHeld = sample.PointerHeld;
         PointerPosition = sample.PointerPosition;
         AnyKey = false;

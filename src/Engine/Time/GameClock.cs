@@ -34,6 +34,18 @@ public sealed class GameClock
         set => timeScale = Math.Max(0f, value);
     }
 
+    /// <summary>
+    /// Slows the game as a whole (a player's assist), kept apart from <see cref="TimeScale"/>,
+    /// which pausing sets to 0 and back to 1. Between 0.1 and 1.
+    /// </summary>
+    public float SpeedFactor
+    {
+        get => speedFactor;
+        set => speedFactor = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.1f, 1f);
+    }
+
+    float speedFactor = 1f;
+
     public int FrameCount { get; private set; }
     /// <summary>True while the physics-step hooks run; <see cref="DeltaTime"/> is then the physics interval.</summary>
     public bool InPhysicsStep { get; internal set; }
@@ -42,7 +54,7 @@ public sealed class GameClock
     {
         FrameCount++;
         UnscaledDeltaTime = FrameInterval;
-        FrameDeltaTime = UnscaledDeltaTime * timeScale;
+        FrameDeltaTime = UnscaledDeltaTime * timeScale * speedFactor;
         unscaledTime += UnscaledDeltaTime;
         time += FrameDeltaTime;
     }

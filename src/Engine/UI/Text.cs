@@ -17,6 +17,10 @@ public sealed class Text : UIGraphic
     public Color ShadowColor = Color.Clear;
     public Vector2 ShadowOffset = new(2, 2);
 
+    /// <summary>A rim around every glyph, for text that sits on pictures; clear draws none.</summary>
+    public Color OutlineColor = Color.Clear;
+    public float OutlineWidth = 2f;
+
     readonly List<string> lines = new();
     string? brokenContent;
     float brokenWidth, brokenSize;
@@ -35,6 +39,7 @@ public sealed class Text : UIGraphic
             _ => rect.Y + (rect.Height - total) * 0.5f,
         };
         var shadow = ShadowColor.WithAlpha(ShadowColor.A * color.A);
+        var outline = OutlineColor.WithAlpha(OutlineColor.A * color.A);
         foreach (var line in lines)
         {
             float w = surface.MeasureText(line, size).X;
@@ -46,8 +51,19 @@ public sealed class Text : UIGraphic
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             if (shadow.A > 0) surface.DrawText(line, at + ShadowOffset * scale, size, shadow);
+            if (outline.A > 0) DrawOutline(surface, line, at, size, outline, OutlineWidth * scale);
             surface.DrawText(line, at, size, color);
             y += lineHeight;
+        }
+    }
+
+    // eight copies around the line make an even rim at any size
+    static void DrawOutline(IDrawSurface surface, string line, Vector2 at, float size, Color color, float width)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4;
+            surface.DrawText(line, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, size, color);
         }
     }
 

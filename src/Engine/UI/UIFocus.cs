@@ -121,25 +121,40 @@ public sealed class UIFocus
         scope.Focused = order[((i + by) % order.Count + order.Count) % order.Count];
     }
 
-    /// <summary>The nearest button whose centre lies that way; off-axis distance counts double. None that way keeps the focus.</summary>
+    /// <summary>
+    /// The nearest button that lies that way, measured between the buttons' edges: a row just below
+    /// wins over a button far below that happens to sit under the centre. Off-axis gaps count double;
+    /// none that way keeps the focus.
+    /// </summary>
     void Move(FocusScope scope, Vector2 dir)
     {
         if (scope.Focused?.Layout is not { } from) { scope.Focused = order[0]; scope.Moved = true; return; }
-        var c = from.ScreenRect.Center;
+        var a = from.ScreenRect;
         Button? best = null;
-        float bestScore = float.MaxValue;
+        float bestScore = float.MaxValue, bestCentre = float.MaxValue;
         foreach (var b in order)
         {
             if (b == scope.Focused || b.Layout is not { } lr) continue;
-            var d = lr.ScreenRect.Center - c;
-            float along = Vector2.Dot(d, dir);
-            if (along <= 1f) continue;
-            float across = MathF.Abs(dir.X != 0 ? d.Y : d.X);
-            float score = along + 2f * across;
-            if (score < bestScore) { bestScore = score; best = b; }
+            var r = lr.ScreenRect;
+            if (Vector2.Dot(r.Center - a.Center, dir) <= 1f) continue;
+            bool horizontal = dir.X != 0;
+            float along = horizontal
+                ? (dir.X > 0 ? r.X - a.XMax : a.X - r.XMax)
+                : (dir.Y > 0 ? r.Y - a.YMax : a.Y - r.YMax);
+            float across = horizontal ? Gap(a.Y, a.YMax, r.Y, r.YMax) : Gap(a.X, a.XMax, r.X, r.XMax);
+            float score = MathF.Max(0f, along) + 2f * across;
+            float centre = Vector2.DistanceSquared(r.Center, a.Center);
+            if (score < bestScore || (score == bestScore && centre < bestCentre))
+            {
+                bestScore = score;
+                bestCentre = centre;
+                best = b;
+            }
         }
         if (best != null) { scope.Focused = best; scope.Moved = true; }
     }
+
+    static float Gap(float aMin, float aMax, float bMin, float bMax) => MathF.Max(0f, MathF.Max(bMin - aMax, aMin - bMax));
 
     void FollowPointer(FocusScope scope)
     {

@@ -64,7 +64,7 @@ public sealed class SoundManager : Component
     protected override void OnCreated()
     {
         Instance = this;
-        musicAudio = Object.AddComponent<AudioSource>(s => { s.Loop = true; s.Volume = 0.5f; });
+        musicAudio = Object.AddComponent<AudioSource>(s => { s.Loop = true; s.Volume = 0.5f; s.IsMusic = true; });
         soundFx = Object.AddComponent<AudioSource>();
     }
 

@@ -11,6 +11,11 @@ public sealed class ControllerInput : Component
 
     public bool IsHoldingJumpControl => isHoldJump;
 
+    /// <summary>The player's toggle-glide setting: presses open and close the parasol, releases do nothing.</summary>
+    public bool toggleGlide;
+
+    protected override void OnStart() => toggleGlide = GameSettings.ToggleGlide;
+
     static Player? Steered
     {
         get
@@ -34,8 +39,8 @@ public sealed class ControllerInput : Component
         if (player == null) return;
         if (Input.GetKey(Key.D)) player.Boost(GlobalValue.BoostDistance, false);
         if (Input.GetKeyDown(Key.S)) player.JumpDown();
-        if (Input.GetKeyDown(Key.Space)) player.Jump();
-        if (Input.GetKeyUp(Key.Space)) player.JumpOff();
+        if (Input.GetKeyDown(Key.Space)) Press(player);
+        if (Input.GetKeyUp(Key.Space) && !toggleGlide) player.JumpOff();
     }
 
     public void Jump()
@@ -45,13 +50,21 @@ public sealed class ControllerInput : Component
         allowJump = false;
         lastJumpTime = Time.Time;
         isHoldJump = true;
-        Steered?.Jump();
+        if (Steered is { } player) Press(player);
     }
 
     public void JumpOff()
     {
         isHoldJump = false;
-        Steered?.JumpOff();
+        if (!toggleGlide) Steered?.JumpOff();
+    }
+
+    // with toggle glide the parasol stays up after a jump; a press while gliding down closes it,
+    // any other press jumps (so extra jumps on the way up work as usual)
+    void Press(Player player)
+    {
+        if (toggleGlide && player.isHoldJump && !player.Below && player.velocity.Y < 0 && player.playerType == PLAYER_TYPE.GROUNDED) player.JumpOff();
+        else player.Jump();
     }
 
     public void SwipeRight() => Steered?.Boost(GlobalValue.BoostDistance, false);

@@ -13,6 +13,8 @@ public partial class Player
 
         if (playerType == PLAYER_TYPE.BIRD)
         {
+            // the bird wakes after the input handler, so keys and buttons both flap before its
+            // frame: its flaps were tuned with that frame's pull, and keep it
             velocity.Y = minJumpVelocity;
             SetAnimTrigger("flap");
             PlaySfx(jumpSound, jumpSoundVolume);
@@ -23,7 +25,7 @@ public partial class Player
         if (Below)
         {
             input.Y = 0;
-            velocity.Y = maxJumpVelocity;
+            SetVerticalSpeed(maxJumpVelocity);
             SpawnJumpEffect();
             PlaySfx(jumpSound, jumpSoundVolume);
             numberOfJumpLeft = numberOfJumpMax;
@@ -33,7 +35,7 @@ public partial class Player
         // the ground jump counts as the first of the take-off; a refused attempt still uses one
         numberOfJumpLeft--;
         if (numberOfJumpLeft < 1) return;
-        velocity.Y = minJumpVelocity;
+        SetVerticalSpeed(minJumpVelocity);
         SpawnJumpEffect();
         PlaySfx(jumpSound, jumpSoundVolume);
     }
@@ -48,7 +50,13 @@ public partial class Player
     {
         if (playerType != PLAYER_TYPE.GROUNDED) return;
         isHoldJump = false;
-        if (velocity.Y > minJumpVelocity) velocity.Y = minJumpVelocity;
+        if (velocity.Y > minJumpVelocity) SetVerticalSpeed(minJumpVelocity);
+    }
+
+    void SetVerticalSpeed(float speed)
+    {
+        velocity.Y = speed;
+        commandFrame = Time.FrameCount;
     }
 
     public void JumpDown() => StartRoutine(JumpDownCo());
@@ -62,7 +70,7 @@ public partial class Player
         PlaySfx(jumpDownSound, jumpDownSoundVolume);
         if (standCollider != null) standCollider.Enabled = false;
         if (rollCollider != null) rollCollider.Enabled = true;
-        velocity.Y = -10;
+        SetVerticalSpeed(-10);
 
         if (Below)
         {

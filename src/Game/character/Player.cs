@@ -71,6 +71,9 @@ public partial class Player : Component, IListener
     float minJumpVelocity;
     public Vector3 velocity;
     float velocityXSmoothing;
+    // the frame a command last set the vertical speed: the on-screen buttons act before this
+    // component's frame and the keys after it, and a jump must not lose a frame of rise to that
+    int commandFrame = -1;
 
     /// <summary>x is the run command (always 1); y is -1 while asking to drop through one-way platforms.</summary>
     public Vector2 input;
@@ -85,7 +88,7 @@ public partial class Player : Component, IListener
     // colliders swapped by a drop-down (a boost clears isJumpDown while they still are)
     bool rolling;
 
-    bool Below => controller != null && controller.collisions.below;
+    internal bool Below => controller != null && controller.collisions.below;
 
     protected override void OnCreated()
     {
@@ -116,7 +119,7 @@ public partial class Player : Component, IListener
         UpdateAniamtion();
 
         float dt = Time.DeltaTime;
-        velocity.Y += gravity * dt;
+        if (commandFrame != Time.FrameCount) velocity.Y += gravity * dt;
 
         bool below = Below;
         SetEmissionRate(SmokeEffect, below && isPlaying && moveSpeed > 0 ? 20 : 0);

@@ -48,6 +48,8 @@ public sealed class HomeMenu : Component
         leaving = true;
         GlobalValue.levelPlaying = level;
         SoundManager.Click();
+        // the start menu loads with its progress bar; a bare home screen just loads
+        if (MainMenu_StartMenu.Instance is { IsAlive: true } menu) { menu.LoadCampaignScene(); return; }
         LoadingSreen.Show();
         Runtime.Scenes.LoadAsync(LevelSceneName);
     }

@@ -55,7 +55,7 @@ public sealed partial class MenuManager : Component, IListener
 
     protected override void OnUpdate()
     {
-        if (GlobalValue.CompleteTutorial == 1) UpdateTutorialButtons();
+        if (!TutorialHoldsButtons) UpdateTutorialButtons();
 
         var gm = Game;
         if (gm != null && Input.GetKeyDown(Key.Space) && SpaceStartsRun(gm.State)) StartGame();
@@ -80,6 +80,9 @@ public sealed partial class MenuManager : Component, IListener
 
     /// <summary>Whether the energy bar allows a boost; the energy bar supplies the body in its own part of this class.</summary>
     partial void ReadBoostReady(ref bool ready);
+
+    static bool TutorialHoldsButtons =>
+        TutorialManager.Instance is { IsAlive: true } tutorial ? tutorial.Teaching : GlobalValue.CompleteTutorial != 1;
 
     static GameManager? Game => GameManager.Instance != null && GameManager.Instance.IsAlive ? GameManager.Instance : null;
 

@@ -41,7 +41,7 @@ public sealed class PauseControl : Component
     void OnFocusChanged(bool focused)
     {
         // regaining focus leaves the game paused: the player resumes when ready
-        if (focused || !IsActiveAndEnabled) return;
+        if (focused || !IsActiveAndEnabled || window is { PauseOnFocusLoss: false }) return;
         var gm = GameManager.Instance;
         var menu = Menu;
         if (menu != null && gm != null && gm.IsAlive && gm.State == GameManager.GameState.Playing && Time.TimeScale != 0) menu.Pause();

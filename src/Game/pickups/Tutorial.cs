@@ -27,6 +27,13 @@ public sealed class Tutorial : Component
     /// <summary>True while the runner is held at this step.</summary>
     public bool IsShowing => isTutShowed && Enabled;
 
+    /// <summary>Whether the whole trigger lies left of <paramref name="x"/>, so a runner there never enters it.</summary>
+    public bool IsBehind(float x)
+    {
+        float right = GetComponent<Collider>() is { } area ? area.Bounds.Max.X : Transform.Position.X;
+        return right < x;
+    }
+
     protected override void OnCreated()
     {
         // completed: no step of this level runs, not even the one before the first frame

@@ -4,9 +4,11 @@ namespace ParasolRun.Game;
 
 /// <summary>
 /// The tutorial's panels and the on-screen buttons they introduce. Until the tutorial is
-/// completed the jump, drop and boost buttons stay hidden and each step reveals its own.
+/// completed the jump, drop and boost buttons stay hidden and each step reveals its own. A level
+/// without steps, or a retry from a checkpoint past a step, must not leave a pointer-only player
+/// without the button: the run's start sorts that out.
 /// </summary>
-public sealed class TutorialManager : Component
+public sealed class TutorialManager : Component, IListener
 {
     public static TutorialManager? Instance { get; private set; }
 
@@ -19,6 +21,15 @@ public sealed class TutorialManager : Component
     public SceneObject? dashBtn;
     /// <summary>Played as a card comes up.</summary>
     public AudioClip? soundShow;
+
+    bool started;
+    bool levelHasSteps;
+
+    /// <summary>
+    /// True while the tutorial still owns the buttons: not completed, and (once the run has
+    /// started) the level holds steps. Until then the level menu leaves the buttons alone.
+    /// </summary>
+    public bool Teaching => GlobalValue.CompleteTutorial != 1 && (!started || levelHasSteps);
 
     protected override void OnCreated()
     {
@@ -42,20 +53,58 @@ public sealed class TutorialManager : Component
         {
             case Tutorial.Type.Simple:
                 SetActive(tutJump, true);
-                SetActive(jumpBtn, true);
                 break;
             case Tutorial.Type.Boost:
                 SetActive(tutDash, true);
-                SetActive(dashBtn, true);
                 break;
             case Tutorial.Type.Jumpdown:
                 SetActive(tutJumpDown, true);
-                SetActive(jumpDownBtn, true);
                 break;
             case Tutorial.Type.TapAndHold:
                 // gliding uses the jump button: there is no new button to show
                 SetActive(tutParasol, true);
                 break;
+        }
+        ShowButton(type);
+    }
+
+    /// <summary>
+    /// At the start of the run: with no step in the level the jump button comes at once (drop and
+    /// boost are the level menu's then); otherwise the buttons of the steps already behind the
+    /// character come, since those steps will never be entered.
+    /// </summary>
+    public void IPlay()
+    {
+        if (started) return;
+        started = true;
+        var steps = FindAll<Tutorial>();
+        levelHasSteps = steps.Count > 0;
+        if (GlobalValue.CompleteTutorial == 1) return;
+        if (!levelHasSteps)
+        {
+            SetActive(jumpBtn, true);
+            return;
+        }
+        float x = GameManager.Instance is { IsAlive: true } gm && gm.Player is { IsAlive: true } p ? p.Transform.Position.X : float.NegativeInfinity;
+        foreach (var step in steps)
+            if (step.IsBehind(x)) ShowButton(step.TutorialType);
+    }
+
+    public void ISuccess() { }
+    public void IPause() { }
+    public void IUnPause() { }
+    public void IGameOver() { }
+    public void IOnRespawn() { }
+    public void IOnStopMovingOn() { }
+    public void IOnStopMovingOff() { }
+
+    void ShowButton(Tutorial.Type type)
+    {
+        switch (type)
+        {
+            case Tutorial.Type.Simple: SetActive(jumpBtn, true); break;
+            case Tutorial.Type.Boost: SetActive(dashBtn, true); break;
+            case Tutorial.Type.Jumpdown: SetActive(jumpDownBtn, true); break;
         }
     }
 

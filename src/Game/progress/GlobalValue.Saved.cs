@@ -43,8 +43,19 @@ public static partial class GlobalValue
     public static int GorillaTime { get => GetLazy(_GorillaTime, 15); set => Set(_GorillaTime, value); }
     public static int BuffaloTime { get => GetLazy(_BuffaloTime, 15); set => Set(_BuffaloTime, value); }
 
-    /// <summary>1 once the tutorial's finish has been reached.</summary>
-    public static int CompleteTutorial { get => Get(_isCompleteTutorial, 0); set => Set(_isCompleteTutorial, value); }
+    /// <summary>
+    /// 1 once the tutorial's finish has been reached. A player who has passed level 1 counts as
+    /// done too: saves from before the tutorial existed have levels passed but no flag.
+    /// </summary>
+    public static int CompleteTutorial
+    {
+        get
+        {
+            int stored = Get(_isCompleteTutorial, 0);
+            return stored != 1 && LevelPass >= 1 ? 1 : stored;
+        }
+        set => Set(_isCompleteTutorial, value);
+    }
 
     public static int TotalAnimal { get => Get("TotalAnimal", 0); set => Set("TotalAnimal", value); }
     public static int TotalLivesUsed { get => Get("TotalLivesUsed", 0); set => Set("TotalLivesUsed", value); }

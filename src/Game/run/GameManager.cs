@@ -84,10 +84,11 @@ public partial class GameManager : Component
 
     protected override void OnUpdate()
     {
+        // the wipe waits for the player's yes: one stray chord must not cost all progress
         if (Input.GetKey(Key.LeftControl) && Input.GetKeyDown(Key.R))
         {
-            GlobalValue.DeleteAll();
-            if (Runtime.Scenes.ActiveIndex >= 0) Runtime.Scenes.Load(Runtime.Scenes.ActiveIndex);
+            if (FindFirst<ResetData>() is { } reset) reset.Ask();
+            else Log.Warning("Left Control + R: there is no data reset in this scene, so the saved progress is kept.");
         }
     }
 

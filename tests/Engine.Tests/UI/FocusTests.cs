@@ -77,6 +77,26 @@ public class FocusTests
         Assert.Empty(p.Log);
     }
 
+    [Fact]
+    public void Down_from_a_wide_button_reaches_the_row_just_below_not_a_button_far_below_its_centre()
+    {
+        // a start menu: PLAY wide on top, a row of two whose centres sit off PLAY's, a small link far below
+        var (rt, canvas) = UIScene.New();
+        var root = UIScene.Element(canvas, "menu", Anchors.Center, Vector2.Zero, new Vector2(1280, 720));
+        var scope = root.AddComponent<FocusScope>();
+        var play = UIScene.ButtonAt(root, "play", new Rect(470, 270, 340, 100));
+        UIScene.ButtonAt(root, "map", new Rect(420, 440, 200, 70));
+        UIScene.ButtonAt(root, "shop", new Rect(660, 440, 200, 70));
+        UIScene.ButtonAt(root, "link", new Rect(610, 640, 50, 40));
+        scope.DefaultFocus = play;
+        var input = new ScriptedInput();
+        input.Tap(3, Key.Down);
+        rt.Input.Source = input;
+        rt.Add(canvas);
+        rt.Run(6);
+        Assert.Contains(UIFocus.Of(rt).Focused?.Name, new[] { "map", "shop" });
+    }
+
     [Theory]
     [InlineData(Key.Enter, "click B")]
     [InlineData(Key.Space, "click B")]

@@ -8,7 +8,7 @@ public class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData(new[] { "--frames", "ten" }, "parasol-run: --frames expects a whole number of at least 1 (got 'ten')")]
-    [InlineData(new[] { "--scene", "Nowhere" }, "parasol-run: --scene expects one of: \"Home Scene\", \"Playing Campaign\", \"Demo\"")]
+    [InlineData(new[] { "--scene", "Nowhere" }, "parasol-run: --scene expects one of: \"Splash\", \"Home Scene\", \"Playing Campaign\", \"Demo\", \"World Select\", \"World1\", \"World2\", \"World3\"")]
     [InlineData(new[] { "--prefs", "/proc/no-such-dir/prefs.db" }, "parasol-run: --prefs expects a file that can be created or opened (got '/proc/no-such-dir/prefs.db'")]
     public void A_bad_value_exits_with_status_2_and_one_line(string[] args, string line)
     {

@@ -19,9 +19,9 @@ public sealed class EnergyBarSceneTests : IDisposable
     static bool On(SceneObject? o) => o != null && o.ActiveInHierarchy;
 
     [Theory]
-    [InlineData(0, false, false)] // before the tutorial the button waits for its step, full bar or not
+    [InlineData(0, false, true)] // a level without tutorial steps gives the button on a fresh install too
     [InlineData(1, false, true)]
-    public void A_full_bar_lets_D_boost_and_after_the_tutorial_the_boost_button_shows_only_then(int tutorial, bool buttonWhileEmpty, bool buttonWhenFull)
+    public void A_full_bar_lets_D_boost_and_the_boost_button_shows_only_then(int tutorial, bool buttonWhileEmpty, bool buttonWhenFull)
     {
         var s = session = new GameSession("Playing Campaign", completeTutorial: tutorial);
         s.Frames(3);

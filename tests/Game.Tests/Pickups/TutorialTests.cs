@@ -167,4 +167,37 @@ public sealed class TutorialTests : IDisposable
         Until(() => On(Panels.tutJump));
         Assert.Equal(0f, s.Player.moveSpeed);
     }
+    [Fact]
+    public void On_a_fresh_install_a_level_without_steps_gives_every_button()
+    {
+        var s = Open(0);
+        s.Press(Key.Space);
+        s.Frames(1);
+        Assert.True(On(Panels.jumpBtn), "a pointer-only player could not jump");
+        Assert.True(On(Panels.jumpDownBtn));
+        Assert.False(On(Panels.dashBtn));
+        MainMenu_EnergyBar.Instance!.CollectStar(20);
+        s.Frames(2);
+        Assert.True(On(Panels.dashBtn), "the boost button never came for a full bar");
+    }
+
+    [Fact]
+    public void A_retry_from_a_checkpoint_past_a_step_gives_its_button_and_keeps_the_later_ones_hidden()
+    {
+        map.Add("Checkpoint", 8 * 32, 64, 32, 128, name: "checkpoint");
+        var s = Open(0, ("Simple", 4), ("Jumpdown", 12));
+        s.Press(Key.Space);
+        Until(() => On(Panels.tutJump));
+        s.Press(Key.D);
+        Until(() => s.Player.Transform.Position.X > 9.5f);
+        s.Run.GameOver(); // a saved life is spent: the level reloads at the checkpoint
+        Until(() => s.Run.State == GameManager.GameState.Menu && s.Player.Transform.Position.X > 7, 240);
+
+        s.Press(Key.Space);
+        s.Frames(1);
+        Assert.True(On(Panels.jumpBtn), "the jump step is behind the checkpoint and will not come again");
+        Assert.False(On(Panels.jumpDownBtn));
+        Until(() => On(Panels.tutJumpDown));
+        Assert.True(On(Panels.jumpDownBtn));
+    }
 }

@@ -130,6 +130,20 @@ public sealed class GlobalValueTests : IDisposable
         Assert.False(GlobalValue.WorldUnlockCheck(3));
     }
 
+    [Theory]
+    [InlineData(null, 0, 0)]
+    [InlineData(null, 1, 1)] // a save from before the tutorial: level 1 passed, no flag
+    [InlineData(0, 5, 1)]
+    [InlineData(1, 0, 1)]
+    [InlineData(0, 0, 0)]
+    public void Having_passed_level_1_counts_as_a_completed_tutorial(int? flag, int levelReached, int complete)
+    {
+        if (flag is int f) Prefs.SetInt("CompleteTutorial", f);
+        Prefs.SetInt("LevelReached", levelReached);
+        Assert.Equal(complete, GlobalValue.CompleteTutorial);
+        Assert.Equal(flag, Prefs.HasKey("CompleteTutorial") ? Prefs.GetInt("CompleteTutorial") : null); // reading writes nothing
+    }
+
     [Fact]
     public void Boolean_writes_store_one_and_zero()
     {

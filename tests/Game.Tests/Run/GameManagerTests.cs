@@ -200,7 +200,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void Left_control_with_r_wipes_the_saved_values_and_reloads_the_scene()
+    public void Left_control_with_r_never_wipes_without_a_question_to_ask()
     {
         using var scene = new RunScene(start: false);
         scene.Runtime.Scenes.Register("Playing Campaign", scene.Build);
@@ -208,16 +208,13 @@ public class GameManagerTests
         var first = scene.Run;
         scene.World.Step(3);
         GlobalValue.SavedStar = 999;
-        GlobalValue.LevelPass = 4;
         int frame = scene.Runtime.Time.FrameCount + 1;
         scene.Runtime.Input.Source = new ScriptedInput().Down(frame, Key.LeftControl).Down(frame + 1, Key.R);
 
         scene.World.Step(2);
 
-        Assert.False(scene.Runtime.Prefs.HasKey("Star"));
-        Assert.Equal(0, GlobalValue.LevelPass);
-        Assert.NotSame(first, Instance);
-        Assert.False(first.IsAlive);
+        Assert.Equal(999, GlobalValue.SavedStar);
+        Assert.Same(first, Instance);
     }
 
     [Theory]

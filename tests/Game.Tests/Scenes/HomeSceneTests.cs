@@ -2,6 +2,7 @@ using ParasolRun.Engine;
 
 namespace ParasolRun.Game.Tests.Scenes;
 
+/// <summary>The real front end, driven as a player would: pointer and keys.</summary>
 public sealed class HomeSceneTests : IDisposable
 {
     GameSession session = null!;
@@ -16,6 +17,8 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     public void Dispose() => session?.Dispose();
+
+    static string TextOf(SceneObject o, string child) => o.Transform.Find(child)!.Object.GetComponent<Text>()!.Content;
 
     [Theory]
     [InlineData(0, 1)]
@@ -40,9 +43,11 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_reached_level_can_be_replayed_and_a_locked_one_cannot()
+    public void The_map_replays_a_reached_level_and_a_locked_one_cannot_be_pressed()
     {
         var s = Open(levels: 3, levelPass: 1);
+        s.Click(s.Find("worldsBtn"));
+        Assert.True(s.Find("Worlds").ActiveSelf);
         s.Click(s.Find("level3"));
         s.Frames(6);
         Assert.Equal("Home Scene", s.Scene);
@@ -53,10 +58,139 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_map_is_walked_with_the_keys_and_escape_closes_it()
+    {
+        var s = Open(levels: 3, levelPass: 1);
+        s.Click(s.Find("worldsBtn"));
+        // the focus starts on the level to play next
+        Assert.Equal("level2", UIFocus.Of(s.Runtime).Focused!.Name);
+        s.Press(Key.Left);
+        Assert.Equal("level1", UIFocus.Of(s.Runtime).Focused!.Name);
+        s.Press(Key.Escape);
+        s.Frames(1);
+        Assert.Null(s.Runtime.FindObject("Worlds"));
+        // the focus is back on the button that opened the map
+        s.Press(Key.Enter);
+        s.Frames(1);
+        Assert.True(s.Find("Worlds").ActiveSelf);
+        s.Press(Key.Enter);
+        s.UntilScene("Playing Campaign");
+        Assert.Equal(2, GlobalValue.levelPlaying);
+    }
+
+    [Fact]
+    public void Play_world_loads_the_world_scene_at_its_first_level_not_yet_won()
+    {
+        var s = Open(levels: 3, levelPass: 1);
+        s.Click(s.Find("worldsBtn"));
+        s.Click(s.Find("playWorld1"));
+        s.UntilScene("World1");
+        Assert.Equal(2, GlobalValue.levelPlaying);
+    }
+
+    [Fact]
+    public void Escape_on_the_start_menu_asks_before_the_game_closes()
+    {
+        var s = Open();
+        s.Press(Key.Escape);
+        s.Frames(1);
+        Assert.True(s.Find("QuitConfirm").ActiveSelf);
+        s.Press(Key.Enter); // the focus starts on STAY
+        s.Frames(1);
+        Assert.Null(s.Runtime.FindObject("QuitConfirm"));
+        Assert.False(s.Runtime.QuitRequested);
+
+        s.Press(Key.Escape);
+        s.Frames(1);
+        s.Click(s.Find("QuitConfirm").Transform.Find("card")!.Find("yesBtn")!.Object);
+        Assert.True(s.Runtime.QuitRequested);
+    }
+
+    static string? Track() => SoundManager.Instance!.GetComponents<AudioSource>()[0].Clip?.Name;
+
+    [Fact]
+    public void The_map_plays_its_own_music_while_open_and_the_menu_track_comes_back()
+    {
+        var s = Open();
+        GlobalValue.isFirstOpenMainMenu = false;
+        s.Runtime.Scenes.LoadNow("Home Scene"); // back from a level: no jingle
+        s.Frames(2);
+        Assert.Equal(GameSoundClips.MenuMusic, Track());
+        int opened() => s.Runtime.Log.Entries.Count(e => e.Message == "ON ENALBE");
+        Assert.Equal(0, opened()); // the map wakes only when it is opened
+        s.Click(s.Find("worldsBtn"));
+        Assert.Equal(GameSoundClips.LevelMusic, Track());
+        Assert.Equal(1, opened());
+        s.Press(Key.Escape);
+        s.Frames(1);
+        Assert.Equal(GameSoundClips.MenuMusic, Track());
+    }
+
+    [Fact]
     public void A_fresh_install_shows_its_starting_stars_and_lives()
     {
         var s = Open();
-        Assert.Equal("100", s.Find("stars").Transform.Find("count")!.Object.GetComponent<Text>()!.Content);
-        Assert.Equal("03", s.Find("lives").Transform.Find("count")!.Object.GetComponent<Text>()!.Content);
+        Assert.Equal("100", TextOf(s.Find("stars"), "count"));
+        Assert.Equal("3", TextOf(s.Find("lives"), "count"));
+    }
+
+    [Fact]
+    public void Lives_bought_in_the_shop_show_at_once_everywhere()
+    {
+        var s = Open();
+        GlobalValue.SavedStar = 150;
+        s.Click(s.Find("shopBtn"));
+        s.Click(s.Find("heartTab"));
+        s.Frames(40);
+        s.Click(s.Find("live0"));
+        s.Frames(1);
+        Assert.Equal((50, 4), (GlobalValue.SavedStar, GlobalValue.SavedLives));
+        Assert.Equal("4", TextOf(s.Find("shopLives"), "count"));
+        Assert.Equal("50", TextOf(s.Find("shopStars"), "count"));
+    }
+
+    [Fact]
+    public void The_collection_names_rescued_animals_and_hides_the_others()
+    {
+        session = new GameSession("Home Scene");
+        GlobalValue.SetSaved("Ratel");
+        GlobalValue.SetSaved("Ratel");
+        session.Runtime.Scenes.LoadNow("Home Scene");
+        session.Frames(2);
+        session.Click(session.Find("animalsBtn"));
+        var ratel = session.Find("animalRatel");
+        Assert.Equal("Ratel", TextOf(ratel, "name"));
+        Assert.Equal("x2", TextOf(ratel, "count"));
+        Assert.Equal(Color.White, ratel.Transform.Find("picture")!.Object.GetComponent<Image>()!.Color);
+        var wolf = session.Find("animalWolf");
+        Assert.Equal("???", TextOf(wolf, "name"));
+        Assert.Equal(new Color(0, 0, 0, 1), wolf.Transform.Find("picture")!.Object.GetComponent<Image>()!.Color);
+    }
+
+    [Fact]
+    public void The_splash_leads_to_the_home_scene_after_its_delay()
+    {
+        session = new GameSession("Splash");
+        session.Seconds(1.9f);
+        Assert.Equal("Splash", session.Scene);
+        session.UntilScene("Home Scene");
+        Assert.NotNull(DefaultValue.Instance);
+        Assert.True(DefaultValue.Instance!.IsAlive); // kept across the load
+    }
+
+    [Fact]
+    public void The_second_front_end_reaches_a_world_scene_from_its_level_page()
+    {
+        var s = Open();
+        s.Click(s.Find("selectBtn"));
+        s.UntilScene("World Select");
+        s.Frames(2);
+        s.Click(s.Find("worldChooseBtn"));
+        s.Click(s.Find("world1"));
+        s.Frames(1);
+        Assert.False(s.Find("level2").GetComponent<Button>()!.Interactable);
+        s.Click(s.Find("level1"));
+        s.UntilScene("World1");
+        Assert.Equal((1, 1), (GlobalValue.worldPlaying, GlobalValue.levelPlaying));
     }
 }

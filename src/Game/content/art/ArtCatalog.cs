@@ -31,6 +31,7 @@ static class ArtCatalog
         b => UiPainter.Paint(b, UiAtlas),
         b => IconPainter.Paint(b, UiAtlas),
         b => TutorialArtPainter.Paint(b, UiAtlas),
+        b => ClothPainter.Paint(b, HeroAtlas),
         BackgroundPainter.PaintSky,
         BackgroundPainter.PaintHills,
         BackgroundPainter.PaintTrees,

@@ -17,7 +17,17 @@ static class SceneBasics
     public static void AddDefaults(Runtime runtime)
     {
         if (runtime.FindFirst<DefaultValue>() != null) return;
-        runtime.Add(new SceneObject("DefaultValue")).AddComponent<DefaultValue>();
+        var kept = runtime.Add(new SceneObject("DefaultValue"));
+        kept.AddComponent<DefaultValue>();
+        kept.AddComponent<AppliedSettings>();
+    }
+
+    /// <summary>What the menu scenes stand on: the starting values, a still camera and the backdrop.</summary>
+    public static void AddMenuStage(Runtime runtime)
+    {
+        AddDefaults(runtime);
+        var camera = AddCamera(runtime, new Vector3(0, 2, -10), PixelPerfectSize);
+        AddBackdrop(camera, Art(runtime));
     }
 
     public static Camera AddCamera(Runtime runtime, Vector3 position, float size = 5f)
@@ -71,7 +81,11 @@ static class SceneBasics
     }
 
     /// <summary>Menu elements drawn with the game's painted panels, buttons and icons.</summary>
-    public static UiBuilder Ui(Runtime runtime) => new(Art(runtime).Get);
+    public static UiBuilder Ui(Runtime runtime)
+    {
+        var art = Art(runtime);
+        return new(art.Get, art.Frames, () => HeroClothAnchors.For(art));
+    }
 
     public static GameArt Art(Runtime runtime)
     {

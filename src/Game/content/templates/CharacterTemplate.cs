@@ -32,6 +32,10 @@ public static class CharacterTemplate
         var sprite = o.AddChild("Sprite").AddComponent<SpriteRenderer>(r => r.SortingLayer = 5);
         var anim = o.AddComponent<Animator>(a => a.Target = sprite);
         CharacterAnimations.Build(anim, art);
+        // drawn over the body: the shop's hat, then glasses over the eyes
+        var hat = o.AddChild("Hat").AddComponent<SpriteRenderer>(r => { r.SortingLayer = 5; r.SortingOrder = 2; });
+        var glasses = o.AddChild("Glasses").AddComponent<SpriteRenderer>(r => { r.SortingLayer = 5; r.SortingOrder = 1; });
+        o.AddComponent<WornClothes>(w => { w.body = sprite; w.hat = hat; w.glasses = glasses; w.anchors = HeroClothAnchors.For(art); w.sprites = art.Get; });
 
         o.AddComponent<Controller2D>(c =>
         {

@@ -14,10 +14,10 @@ static class ControlsBuilder
     public static Controls Build(UiBuilder ui, SceneObject canvas, Actions? input, PauseControl pause)
     {
         var panel = ui.Fill(canvas, "Controller");
-        var drop = ui.IconButton(panel, "fallBtn", "icon_drop", Anchors.BottomLeft, new Vector2(40, -56), 132, MenuLook.ButtonAlt, "S");
-        var jump = ui.IconButton(panel, "jumpBtn", "icon_jump", Anchors.BottomRight, new Vector2(-40, -56), 150, MenuLook.Button, "SPACE");
-        var boost = ui.IconButton(panel, "boostBtn", "icon_boost", Anchors.BottomRight, new Vector2(-218, -56), 118, MenuLook.ButtonWarm, "D");
-        var pauseButton = ui.IconButton(panel, "pauseBtn", "icon_pause", Anchors.TopRight, new Vector2(-24, 20), 76, MenuLook.ButtonAlt, "ESC");
+        var drop = ui.IconButton(panel, "fallBtn", "icon_drop", Anchors.BottomLeft, new Vector2(40, -56), 132, MenuLook.ButtonAlt, GameSettings.Prompt(Key.S));
+        var jump = ui.IconButton(panel, "jumpBtn", "icon_jump", Anchors.BottomRight, new Vector2(-40, -56), 150, MenuLook.Button, GameSettings.Prompt(Key.Space));
+        var boost = ui.IconButton(panel, "boostBtn", "icon_boost", Anchors.BottomRight, new Vector2(-218, -56), 118, MenuLook.ButtonWarm, GameSettings.Prompt(Key.D));
+        var pauseButton = ui.IconButton(panel, "pauseBtn", "icon_pause", Anchors.TopRight, new Vector2(-24, 20), 76, MenuLook.ButtonAlt, GameSettings.Prompt(Key.Escape));
 
         // jump acts on press and its release cuts the jump short, like a held key
         if (input != null)

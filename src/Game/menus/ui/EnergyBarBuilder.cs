@@ -31,7 +31,7 @@ static class EnergyBarBuilder
         });
         var slider = bar.AddComponent<Slider>(s => s.Fill = fill);
 
-        var hint = ui.Label(bar, "boostHint", "BOOST!  D", MenuLook.BodySize, MenuLook.Star, Anchors.Right, new Vector2(184, -2), new Vector2(170, 40), shadow: true);
+        var hint = ui.Label(bar, "boostHint", "BOOST!  " + GameSettings.Prompt(Key.D), MenuLook.BodySize, MenuLook.Star, Anchors.Right, new Vector2(184, -2), new Vector2(170, 40), shadow: true);
         hint.Enabled = false;
 
         // centred pivot, so the icon swells about its middle

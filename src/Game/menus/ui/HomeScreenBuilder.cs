@@ -1,83 +1,118 @@
-using System.Globalization;
 using System.Numerics;
 using ParasolRun.Engine;
 
 namespace ParasolRun.Game;
 
-/// <summary>The home screen: title, Play, a button per level with its big stars, and the star and life balances.</summary>
+/// <summary>
+/// "Home Scene": the start menu with its panels (world map, shop, collection, credits, settings,
+/// loading with progress) and the menu components that switch them.
+/// </summary>
 static class HomeScreenBuilder
 {
-    public static HomeMenu Build(Runtime runtime, UiBuilder ui, int levelCount)
+    public sealed record Sounds(AudioClip? MapMusic, AudioClip? Purchase);
+
+    public static MainMenu_StartMenu Build(Runtime runtime, UiBuilder ui, int levelCount, Sounds sounds, SocialLinks links)
     {
-        var menuObject = new SceneObject("HomeMenu");
+        var menuObject = new SceneObject("MainMenu");
+        var menu = menuObject.AddComponent<MainMenu_StartMenu>(m =>
+        {
+            (m.facebookLink, m.instagramlink, m.youtubelink, m.linkedinlink, m.weblink) = (links.Facebook, links.Instagram, links.YouTube, links.LinkedIn, links.Web);
+        });
         var home = menuObject.AddComponent<HomeMenu>(h => h.levelCount = levelCount);
+        var totals = menuObject.AddComponent<HomeMenu_UpdateParameter>();
 
         var canvas = ui.Canvas("Canvas");
-        var screen = ui.Fill(canvas, "Home");
-        ui.Label(screen, "title", "PARASOL RUN", 96, Color.White, Anchors.Top, new Vector2(0, 96), new Vector2(1100, 110), shadow: true)
+        var screen = ui.Fill(canvas, "StartMenu");
+        ui.Label(screen, "title", "PARASOL RUN", 96, Color.White, Anchors.Top, new Vector2(0, 70), new Vector2(1100, 110), shadow: true)
             .ShadowOffset = new Vector2(5, 6);
-        ui.Label(screen, "subtitle", "run, jump and glide home", MenuLook.BodySize, Color.White, Anchors.Top, new Vector2(0, 196), new Vector2(900, 40), shadow: true);
+        MenuLook.Outlined(ui.Label(screen, "subtitle", "run, jump and glide home", MenuLook.BodySize, Color.White, Anchors.Top, new Vector2(0, 170), new Vector2(900, 40), shadow: true));
 
-        var play = ui.TextButton(screen, "playBtn", "PLAY", Anchors.Center, new Vector2(0, -10), new Vector2(340, 110), MenuLook.Button);
+        var play = ui.TextButton(screen, "playBtn", "PLAY", Anchors.Center, new Vector2(0, -40), new Vector2(340, 110), MenuLook.Button);
         play.Clicked += home.Play;
-        screen.AddComponent<FocusScope>(f => f.DefaultFocus = play);
-        home.playLevelText = ui.Label(screen, "playLevel", "", MenuLook.CaptionSize,
-            Color.White, Anchors.Center, new Vector2(0, 62), new Vector2(300, 26), shadow: true);
+        var startScope = screen.AddComponent<FocusScope>(f => f.DefaultFocus = play);
+        home.playLevelText = MenuLook.Outlined(ui.Label(screen, "playLevel", "", MenuLook.CaptionSize, Color.White, Anchors.Center, new Vector2(0, 32), new Vector2(300, 26), shadow: true));
 
-        LevelRow(ui, screen, home, levelCount);
-        home.starsText = Balance(ui, screen, "stars", "icon_star", MenuLook.Star, Anchors.BottomLeft, new Vector2(28, -24));
-        home.livesText = Balance(ui, screen, "lives", "icon_heart", MenuLook.Heart, Anchors.BottomRight, new Vector2(-28, -24));
-        GiftVideoBuilder.Build(ui, screen, Anchors.Left, new Vector2(28, 40));
-        ui.Label(screen, "keys", "Space jump   S drop   D boost   Esc pause", MenuLook.CaptionSize, Color.White.WithAlpha(0.9f),
-            Anchors.Bottom, new Vector2(0, -36), new Vector2(760, 26), shadow: true);
+        var row = ui.Element(screen, "menuRow", Anchors.Center, new Vector2(0, 120), new Vector2(900, 90));
+        ui.TextButton(row, "worldsBtn", "MAP", Anchors.Left, Vector2.Zero, new Vector2(210, 84), MenuLook.ButtonAlt).Clicked += () => menu.OpenWorlds(true);
+        ui.TextButton(row, "shopBtn", "SHOP", Anchors.Center, new Vector2(-115, 0), new Vector2(210, 84), MenuLook.ButtonAlt).Clicked += menu.OpenShop;
+        ui.TextButton(row, "animalsBtn", "ANIMALS", Anchors.Center, new Vector2(115, 0), new Vector2(210, 84), MenuLook.ButtonAlt).Clicked += () => menu.OpenAnimalList(true);
+        ui.TextButton(row, "selectBtn", "WORLDS", Anchors.Right, Vector2.Zero, new Vector2(210, 84), MenuLook.ButtonAlt).Clicked += () => GoToChooser(runtime);
+
+        var corner = ui.Element(screen, "corner", Anchors.TopRight, new Vector2(-20, 20), new Vector2(260, 76));
+        var music = ui.IconButton(corner, "musicBtn", "icon_music", Anchors.Left, Vector2.Zero, 72, MenuLook.ButtonAlt);
+        music.Clicked += menu.TurnMusic;
+        menu.MusicOff = Marker(ui, music.Object, "MusicOff", "icon_music_off");
+        var sound = ui.IconButton(corner, "soundBtn", "icon_sound", Anchors.Center, Vector2.Zero, 72, MenuLook.ButtonAlt);
+        sound.Clicked += menu.TurnSound;
+        menu.SoundOff = Marker(ui, sound.Object, "SoundOff", "icon_sound_off");
+        ui.IconButton(corner, "settingsBtn", "icon_gear", Anchors.Right, Vector2.Zero, 72, MenuLook.ButtonAlt).Clicked += menu.Settings;
+        GiftVideoBuilder.Build(ui, screen, Anchors.TopRight, new Vector2(-24, 108));
+
+        var bottom = ui.Element(screen, "bottomRow", Anchors.Bottom, new Vector2(0, -26), new Vector2(640, 60));
+        ui.TextButton(bottom, "creditsBtn", "CREDITS", Anchors.Left, Vector2.Zero, new Vector2(190, 58), MenuLook.ButtonAlt).Clicked += () => menu.opencreditpanel(true);
+        Socials(ui, bottom, menu);
+        ui.TextButton(bottom, "quitBtn", "QUIT", Anchors.Right, Vector2.Zero, new Vector2(150, 58), MenuLook.ButtonWarm).Clicked += menu.QuitGame;
+
+        var stars = Balance(ui, screen, "stars", "icon_star", MenuLook.Star, Anchors.BottomLeft, new Vector2(28, -24));
+        var lives = Balance(ui, screen, "lives", "icon_heart", MenuLook.Heart, Anchors.BottomRight, new Vector2(-28, -24));
+        totals.StarTxt = new[] { stars };
+        totals.HeartTxt = new[] { lives };
+
+        menu.Worlds = WorldMapBuilder.Build(ui, canvas, levelCount, sounds.MapMusic).Object;
+        (menu.Shop, _) = ShopBuilder.Build(ui, canvas, menu, totals, sounds.Purchase);
+        menu.AnimalList = CollectionBuilder.Build(ui, canvas, menu);
+        menu.creditpanel = CreditsBuilder.Build(ui, canvas, menu);
+        menu.animSettings = SettingsBuilder.Build(ui, canvas, menu, menuObject);
+        startScope.Back = ConfirmBuilder.QuitQuestion(ui, canvas, menu);
 
         if (RunSetup.Notice is { } problem)
         {
             home.notice = NoticeBuilder.Build(ui, canvas, problem.Title, problem.Message, home.CloseNotice);
             RunSetup.Notice = null;
         }
-        RunPanelsBuilder.Loading(ui, canvas, wakesItself: true);
+        var loading = RunPanelsBuilder.Loading(ui, canvas, wakesItself: true);
+        menu.Loading = loading;
+        menu.slider = ui.Bar(loading, "slider", Anchors.Center, new Vector2(0, 70), new Vector2(520, 34), MenuLook.Star);
+        menu.progressText = ui.Label(loading, "progressText", "0%", MenuLook.BodySize, Color.White, Anchors.Center, new Vector2(0, 120), new Vector2(200, 40), shadow: true);
+
         runtime.Add(menuObject);
         UIFocus.Of(runtime).Style = MenuLook.Focus;
         runtime.Add(canvas);
-        return home;
+        return menu;
     }
 
-    static void LevelRow(UiBuilder ui, SceneObject screen, HomeMenu home, int levelCount)
+    static void GoToChooser(Runtime runtime)
     {
-        const float size = 112, gap = 28;
-        float width = levelCount * size + (levelCount - 1) * gap;
-        var row = ui.Element(screen, "levels", Anchors.Center, new Vector2(0, 170), new Vector2(width, size + 36));
-        for (int n = 1; n <= levelCount; n++)
+        SoundManager.Click();
+        LoadingSreen.Show();
+        runtime.Scenes.LoadAsync(Content.Scenes.ChooserScene.Name);
+    }
+
+    /// <summary>The switch's "off" look laid over its button; shown while that switch is off.</summary>
+    static SceneObject Marker(UiBuilder ui, SceneObject button, string name, string icon)
+    {
+        var art = ui.Sprite("button_round_normal");
+        var marker = ui.Fill(button, name);
+        if (art != null) marker.AddComponent<Image>(i => i.Sprite = art);
+        ui.Picture(marker, "icon", icon, Color.White, Anchors.Center, new Vector2(0, -3), new Vector2(40, 40));
+        return marker;
+    }
+
+    static void Socials(UiBuilder ui, SceneObject row, MainMenu_StartMenu menu)
+    {
+        (string Name, string Letter, Action Open)[] links =
         {
-            int level = n;
-            var at = new Vector2(-width / 2 + size / 2 + (n - 1) * (size + gap), -18);
-            bool open = home.IsUnlocked(level);
-            var button = ui.TextButton(row, "level" + level.ToString(CultureInfo.InvariantCulture), open ? level.ToString(CultureInfo.InvariantCulture) : "",
-                Anchors.Center, at, new Vector2(size, size), open ? MenuLook.ButtonAlt : MenuLook.Ink.WithAlpha(0.6f));
-            button.Interactable = open;
-            button.Clicked += () => home.PlayLevel(level);
-            if (!open)
-            {
-                ui.Picture(button.Object, "lock", "icon_lock", Color.White.WithAlpha(0.8f), Anchors.Center, Vector2.Zero, new Vector2(56, 56));
-                continue;
-            }
-            BigStars(ui, row, at + new Vector2(0, size / 2 + 20), GlobalValue.LevelStar(level.ToString(CultureInfo.InvariantCulture)));
+            ("facebookBtn", "f", menu.OpenFacebook), ("instagramBtn", "ig", menu.Openinstagram), ("youtubeBtn", "yt", menu.openyoutubelink),
+            ("linkedinBtn", "in", menu.openlinkedinlink), ("webBtn", "www", menu.openweblink),
+        };
+        for (int i = 0; i < links.Length; i++)
+        {
+            var b = ui.TextButton(row, links[i].Name, links[i].Letter, Anchors.Center, new Vector2((i - 2) * 50 - 10, 0), new Vector2(46, 46), MenuLook.ButtonAlt);
+            b.Clicked += links[i].Open;
         }
     }
 
-    /// <summary>The level's big stars of its last win, three slots.</summary>
-    static void BigStars(UiBuilder ui, SceneObject row, Vector2 at, int stars)
-    {
-        for (int i = 0; i < 3; i++)
-        {
-            var star = ui.Picture(row, "bigStar" + i.ToString(CultureInfo.InvariantCulture), "icon_star", MenuLook.Star,
-                Anchors.Center, at + new Vector2((i - 1) * 30, 0), new Vector2(30, 30));
-            if (i >= stars) star.Color = new Color(0.25f, 0.2f, 0.35f, 0.55f);
-        }
-    }
-
-    static Text Balance(UiBuilder ui, SceneObject screen, string name, string icon, Color color, Vector2 anchor, Vector2 offset)
+    public static Text Balance(UiBuilder ui, SceneObject screen, string name, string icon, Color color, Vector2 anchor, Vector2 offset)
     {
         var pill = ui.Element(screen, name, anchor, offset, new Vector2(190, 64));
         pill.AddComponent<Image>(i => { i.Color = MenuLook.Pill; i.CornerRadius = 32; });

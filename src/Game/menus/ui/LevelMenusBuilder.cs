@@ -41,6 +41,7 @@ static class LevelMenusBuilder
         menu.VictoryUI = VictoryBuilder.Build(ui, canvas, menu, timer, () => finish);
         // built after the victory screen, so it covers it
         finish = GamefinishBuilder.Build(ui, canvas, menu, timer);
+        ConfirmBuilder.DataReset(ui, canvas, menuObject, inLevel: true);
         menu.LoadingScreen = RunPanelsBuilder.Loading(ui, canvas, wakesItself: false);
 
         configure?.Invoke(menu);

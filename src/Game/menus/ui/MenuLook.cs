@@ -28,6 +28,14 @@ static class MenuLook
         Pulse = 1.2f,
     };
 
+    /// <summary>The rim of text that sits on pictures (the level, the backdrop), so it reads on any colour.</summary>
+    public static Text Outlined(Text t)
+    {
+        t.OutlineColor = Ink.WithAlpha(0.85f);
+        t.OutlineWidth = 2f;
+        return t;
+    }
+
     public const float TitleSize = 56;
     public const float HeadingSize = 40;
     public const float BodySize = 28;

@@ -22,7 +22,7 @@ static class StartScreenBuilder
             MenuLook.Ink, Anchors.Left, new Vector2(112, 0), new Vector2(140, 56), TextAlign.Left);
 
         var start = ui.TextButton(card, "startBtn", "START", Anchors.Bottom, new Vector2(0, -84), new Vector2(280, 88), MenuLook.Button);
-        ui.Label(card, "hint", "or press Space", MenuLook.CaptionSize, MenuLook.Ink.WithAlpha(0.7f), Anchors.Bottom, new Vector2(0, -36), new Vector2(400, 26));
+        ui.Label(card, "hint", "or press " + GameSettings.KeyName(Key.Space), MenuLook.CaptionSize, MenuLook.Ink.WithAlpha(0.7f), Anchors.Bottom, new Vector2(0, -36), new Vector2(400, 26));
 
         panel.AddComponent<FocusScope>(f => f.DefaultFocus = start);
         panel.AddComponent<Menu_StartScreen>(s => { s.levelName = levelName; s.lives = livesText; });

@@ -12,7 +12,22 @@ sealed class UiBuilder
 {
     readonly Func<string, Sprite?> sprites;
 
-    public UiBuilder(Func<string, Sprite?>? sprites = null) => this.sprites = sprites ?? (_ => null);
+    public UiBuilder(Func<string, Sprite?>? sprites = null, Func<string, IReadOnlyList<Sprite>>? frames = null,
+        Func<IReadOnlyDictionary<Sprite, Content.Art.ClothAnchor>>? clothAnchors = null)
+    {
+        this.sprites = sprites ?? (_ => null);
+        this.frames = frames ?? (_ => []);
+        this.clothAnchors = clothAnchors ?? (() => new Dictionary<Sprite, Content.Art.ClothAnchor>());
+    }
+
+    readonly Func<string, IReadOnlyList<Sprite>> frames;
+    readonly Func<IReadOnlyDictionary<Sprite, Content.Art.ClothAnchor>> clothAnchors;
+
+    /// <summary>The frames of an animation; none without art.</summary>
+    public IReadOnlyList<Sprite> Frames(string animation) => frames(animation);
+
+    /// <summary>Where the shop's hat and glasses sit on each hero frame.</summary>
+    public IReadOnlyDictionary<Sprite, Content.Art.ClothAnchor> ClothAnchors() => clothAnchors();
 
     public Sprite? Sprite(string name) => sprites(name);
 
@@ -115,7 +130,7 @@ sealed class UiBuilder
     public Button TextButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
     {
         var o = Element(parent, name, anchor, offset, size);
-        var art = Sprite("button_normal");
+        var art = (color == MenuLook.ButtonWarm ? Sprite("button_warm_normal") : null) ?? Sprite("button_normal");
         var image = o.AddComponent<Image>(i =>
         {
             // the painted button keeps its own colour: tinting it only muddies it
@@ -141,7 +156,17 @@ sealed class UiBuilder
         var button = o.AddComponent<Button>(b => b.Target = image);
         Picture(o, "icon", icon, Color.White, Anchors.Center, new Vector2(0, -diameter * 0.04f), new Vector2(diameter * 0.56f, diameter * 0.56f));
         if (hint != null)
-            Label(o, "hint", hint, MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, 26), new Vector2(diameter * 1.6f, 24), shadow: true);
+            MenuLook.Outlined(Label(o, "hint", hint, MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, 26), new Vector2(diameter * 1.6f, 24), shadow: true));
         return button;
+    }
+
+    /// <summary>A rounded progress bar (0 to 1) with a dark track; the pointer cannot move it.</summary>
+    public Slider Bar(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color fill)
+    {
+        var o = Element(parent, name, anchor, offset, size);
+        o.AddComponent<Image>(i => { i.Color = MenuLook.Pill; i.CornerRadius = size.Y / 2; });
+        var inner = Fill(o, "fill", 3);
+        var image = inner.AddComponent<Image>(i => { i.Color = fill; i.CornerRadius = (size.Y - 6) / 2; });
+        return o.AddComponent<Slider>(s => s.Fill = image);
     }
 }

@@ -26,6 +26,9 @@ static class VictoryBuilder
             stars[i] = star;
         }
         timer.timeText = ui.Label(content, "time", "TIME 0:00.0", MenuLook.BodySize, MenuLook.Ink, Anchors.Center, Vector2.Zero, new Vector2(400, 40));
+        // under it, the level's best over whole attempts (retries included), or the news of a new one
+        var best = ui.Label(content, "bestTime", "", MenuLook.CaptionSize + 2, MenuLook.Title, Anchors.Center, Vector2.Zero, new Vector2(400, 28));
+        panel.AddComponent<VictoryTime>(v => { v.text = best; v.timer = timer; });
 
         var buttons = ui.Row(content, "buttons", new Vector2(560, 96), 18);
         var home = ui.TextButton(buttons, "homeBtn", "HOME", Anchors.Center, Vector2.Zero, new Vector2(150, 80), MenuLook.ButtonWarm);

@@ -47,7 +47,7 @@ static partial class HeroPainter
         return c;
     }
 
-    static Matrix3x2 BodyMatrix(HeroPose p) =>
+    internal static Matrix3x2 BodyMatrix(HeroPose p) =>
         Matrix3x2.CreateScale(p.SquashX, p.SquashY, new Vector2(CenterX, CenterY + Radius))
         * Matrix3x2.CreateRotation(p.Lean * MathF.PI / 180f, new Vector2(CenterX, CenterY))
         * Matrix3x2.CreateTranslation(p.Dx, p.Dy);

@@ -28,6 +28,12 @@ static class IconPainter
         b.Sprite(atlas, "icon_sound_off", Slashed(Icon(Speaker(false), Glyph)), Center);
         b.Sprite(atlas, "icon_close", Icon(Shape.Line(18, 18, 46, 46, 11).Union(Shape.Line(46, 18, 18, 46, 11)), Glyph), Center);
         b.Sprite(atlas, "icon_lock", Lock(), Center);
+        b.Sprite(atlas, "icon_left", Icon(Shape.Polygon(new(42, 10), new(16, 32), new(42, 54)).Inflate(4), Glyph), Center);
+        b.Sprite(atlas, "icon_right", Icon(Shape.Polygon(new(22, 10), new(48, 32), new(22, 54)).Inflate(4), Glyph), Center);
+        b.Sprite(atlas, "icon_gear", Icon(Gear(), Glyph), Center);
+        b.Sprite(atlas, "icon_paw", Icon(Paw(), Glyph), Center);
+        b.Sprite(atlas, "icon_shop", Icon(Bag(), Glyph), Center);
+        b.Sprite(atlas, "icon_map", Icon(Flag(), Glyph), Center);
     }
 
     static Picture Icon(Shape glyph, Color fill)
@@ -84,6 +90,26 @@ static class IconPainter
         var w2 = Shape.Circle(21, 32.5f, 25).Stroke(4.5f).Intersect(fan);
         return box.Union(w1).Union(w2);
     }
+
+    static Shape Gear()
+    {
+        Shape teeth = Shape.Circle(C, C, 17);
+        for (int i = 0; i < 8; i++)
+            teeth = teeth.Union(Shape.Rect(C - 5, 6, 10, 14, 2).Rotate(i * 45, C, C));
+        return teeth.Subtract(Shape.Circle(C, C, 7));
+    }
+
+    static Shape Paw() => Shape.Union(
+        Shape.Ellipse(C, 42, 14, 11),
+        Shape.Ellipse(14, 27, 6, 8), Shape.Ellipse(25, 16, 6, 8), Shape.Ellipse(39, 16, 6, 8), Shape.Ellipse(50, 27, 6, 8));
+
+    static Shape Bag()
+    {
+        var handle = Shape.Circle(C, 22, 11).Stroke(5).Intersect(Shape.Rect(0, 0, S, 24));
+        return Shape.Rect(12, 22, 40, 34, 6).Union(handle);
+    }
+
+    static Shape Flag() => Shape.Rect(16, 8, 6, 50, 3).Union(Shape.Polygon(new(20, 10), new(52, 20), new(20, 32)).Inflate(2));
 
     static Picture Slashed(Picture c)
     {

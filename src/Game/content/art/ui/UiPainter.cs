@@ -20,6 +20,8 @@ static class UiPainter
             b.Sprite(atlas, "button_" + state, Button(224, 88, 30, light, press), Center);
             b.Sprite(atlas, "button_round_" + state, Button(112, 112, 52, light, press), Center);
         }
+        // the warm face marks buttons that leave or destroy something
+        b.Sprite(atlas, "button_warm_normal", Button(224, 88, 30, 0, false, Warm, WarmLip), Center);
         b.Sprite(atlas, "ui_bar_back", BarBack(), Center);
         b.Sprite(atlas, "ui_bar_fill", BarFill(), Center);
     }
@@ -38,17 +40,21 @@ static class UiPainter
         return c;
     }
 
-    static Picture Button(int w, int h, float radius, float light, bool pressed)
+    static readonly Color Warm = Palette.Hex("#F47A3A"), WarmLip = Palette.Hex("#B4442A");
+
+    static Picture Button(int w, int h, float radius, float light, bool pressed) => Button(w, h, radius, light, pressed, Palette.Button, Palette.ButtonLip);
+
+    static Picture Button(int w, int h, float radius, float light, bool pressed, Color faceColor, Color lipColor)
     {
         var c = new Picture(w, h);
         const float lip = 9, pad = 5;
         float faceH = h - 2 * pad - lip, drop = pressed ? lip - 2 : 0;
         var body = Shape.Rect(pad, pad, w - 2 * pad, h - 2 * pad, radius);
         var face = Shape.Rect(pad, pad + drop, w - 2 * pad, faceH, radius);
-        var color = light >= 0 ? Palette.Light(Palette.Button, light) : Palette.Shade(Palette.Button, -light);
+        var color = light >= 0 ? Palette.Light(faceColor, light) : Palette.Shade(faceColor, -light);
         c.Fill(body.Inflate(3.5f), Palette.Ink);
-        c.Fill(body, Palette.ButtonLip);
-        c.Fill(face.Inflate(1.5f), Palette.Shade(Palette.ButtonLip, 0.3f));
+        c.Fill(body, lipColor);
+        c.Fill(face.Inflate(1.5f), Palette.Shade(lipColor, 0.3f));
         c.Fill(face, Gradient.Vertical(pad + drop, Palette.Light(color, 0.25f), pad + drop + faceH, color));
         c.Clip = face;
         var shine = Shape.Rect(pad + radius * 0.45f, pad + drop + 5, w - 2 * pad - radius * 0.9f, faceH * 0.28f, faceH * 0.14f);
