@@ -23,6 +23,7 @@ public sealed class PlanSearchTests
         // the written script, parsed back as the game's own input, wins the same way
         var script = Engine.InputScript.Parse(BotScript.Text(report));
         Assert.Null(script.Error);
+        Assert.Equal(report.Best!.Moves, BotScriptReader.Plan(BotScript.Text(report)).Moves);
         var replayed = new SerialEvaluator().Run(new PlanJob(path, report.Best, Small.MaxFrames, Track: false));
         Assert.Equal(RunResult.Won, replayed.Result);
         Assert.Equal(report.BestOutcome!.EndFrame, replayed.EndFrame);
@@ -62,7 +63,7 @@ public sealed class PlanSearchTests
 
         Assert.False(report.Won);
         Assert.Null(report.Best);
-        Assert.InRange(report.Runs, 1, Small.MaxRuns);
+        Assert.InRange(report.Runs, 1, 2 * Small.MaxRuns); // the budget holds for each of the two beams
         Assert.Equal(RunResult.Stuck, report.Furthest.Result);
         Assert.InRange(report.Furthest.X, 12f, 14.5f);
         Assert.Contains("no win found", report.Summary());

@@ -13,7 +13,7 @@ public sealed record BotCommandLine(IReadOnlyList<string> Levels, int Workers, S
           levels (level1.tmj, level2.tmj ...).
           --workers N   simulations in parallel (default: one per core)
           --runs N      give up on a level after N simulated runs (default 6000)
-          --beam N      plans expanded each round (default 3)
+          --beam N      plans expanded each round (default 8)
           --dry-run     report only, write no script
           A level without a win gets its furthest run as LEVEL.furthest.txt instead.
         """;

@@ -61,7 +61,7 @@ static class CandidateMoves
         }
     }
 
-    /// <summary>Jumps and drops on the way to each big star the run went past without taking it.</summary>
+    /// <summary>Jumps and drops on the way to each big star the run went past without taking it, and changes to the jump already there.</summary>
     static IEnumerable<Plan?> StarSeeking(SearchNode node, SearchOptions o)
     {
         var run = node.Outcome;
@@ -76,6 +76,14 @@ static class CandidateMoves
                     yield return node.Plan.With(new Move(t, MoveKind.Jump, h));
             foreach (int t in Frames(f, f - 60, 10))
                 yield return node.Plan.With(new Move(t, MoveKind.Drop, 1));
+            // the jump that passes the star may only need to leave sooner, later, or rise longer
+            foreach (var m in node.Plan.Moves.Where(m => m.Kind == MoveKind.Jump && m.Frame >= f - 240 && m.Frame <= f))
+            {
+                foreach (int shift in new[] { -18, -12, -6, 6, 12 })
+                    yield return node.Plan.Replace(m, m with { Frame = m.Frame + shift });
+                foreach (int h in o.Holds.Where(h => h != m.Hold))
+                    yield return node.Plan.Replace(m, m with { Hold = h });
+            }
         }
     }
 

@@ -13,6 +13,17 @@ public sealed class PlanSearch(IPlanEvaluator evaluator, SearchOptions options)
 
     public SearchReport Run(string level, Action<string>? progress = null)
     {
+        var first = RunBeam(level, options, progress);
+        if (first.Won || options.FallbackBeam <= 0 || options.FallbackBeam == options.Beam) return first;
+        progress?.Invoke($"{Path.GetFileName(level)}: no win with a beam of {options.Beam}; trying {options.FallbackBeam}");
+        lastProgress = null;
+        var second = RunBeam(level, options with { Beam = options.FallbackBeam }, progress);
+        var further = second.Furthest.X >= first.Furthest.X ? second : first;
+        return second with { Runs = first.Runs + second.Runs, Furthest = further.Furthest, FurthestPlan = further.FurthestPlan };
+    }
+
+    SearchReport RunBeam(string level, SearchOptions options, Action<string>? progress)
+    {
         int runs = 0;
         RunOutcome Play(Plan plan, bool track)
         {

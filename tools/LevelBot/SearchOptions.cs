@@ -4,9 +4,15 @@ namespace ParasolRun.LevelBot;
 public sealed record SearchOptions
 {
     /// <summary>Plans expanded each round (the beam).</summary>
-    public int Beam { get; init; } = 3;
+    public int Beam { get; init; } = 8;
 
-    /// <summary>The search gives up after this many simulated runs.</summary>
+    /// <summary>
+    /// A second beam tried when the first finds no win (0: none). Wide and narrow beams get
+    /// trapped on different levels, so trying both wins more levels than either alone.
+    /// </summary>
+    public int FallbackBeam { get; init; } = 3;
+
+    /// <summary>Each beam gives up after this many simulated runs.</summary>
     public int MaxRuns { get; init; } = 6000;
 
     /// <summary>A run longer than this is out of time (a long level with a margin).</summary>

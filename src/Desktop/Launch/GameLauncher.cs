@@ -36,7 +36,7 @@ public static class GameLauncher
             runtime.Log.Info($"Parasol Run: scene \"{scene}\", seed {seed}, {(options.Headless ? "headless" : "window")}.");
             try
             {
-                return options.Headless ? RunHeadless(runtime, options, scene, run) : RunWindow(runtime, options, scene, errors, run);
+                return options.Headless ? RunHeadless(runtime, options, scene, run, errors) : RunWindow(runtime, options, scene, errors, run);
             }
             finally
             {
@@ -47,6 +47,14 @@ public static class GameLauncher
         {
             (prefs as IDisposable)?.Dispose();
         }
+    }
+
+    // an output that could not be written ends the run with exit 1 and one line saying so
+    static bool Finished(ScriptedRun run, Runtime runtime, TextWriter errors)
+    {
+        if (run.Finish(runtime)) return true;
+        if (run.OutputFailure != null) errors.WriteLine($"parasol-run: {run.OutputFailure}");
+        return false;
     }
 
     static int Usage(TextWriter errors, string message)
@@ -61,6 +69,8 @@ public static class GameLauncher
         string path = options.PrefsPath ?? SqlitePreferenceStore.DefaultPath();
         try
         {
+            // a --prefs naming a folder that cannot exist is a mistyped value, not a hostile disk
+            if (options.PrefsPath != null) Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             // the store speaks before the game's log exists: a file set aside must still be reported
             var store = new SqlitePreferenceStore(path, new GameLog { Output = errors });
             if (store.SetAsidePath != null)
@@ -68,7 +78,7 @@ public static class GameLauncher
                     $"The file {path} could not be read.\nIt was kept, untouched, as {store.SetAsidePath}\nand the game starts with fresh progress.");
             return store;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             if (options.PrefsPath != null)
             {
@@ -81,7 +91,7 @@ public static class GameLauncher
         }
     }
 
-    static int RunHeadless(Runtime runtime, DesktopOptions options, string scene, ScriptedRun run)
+    static int RunHeadless(Runtime runtime, DesktopOptions options, string scene, ScriptedRun run, TextWriter errors)
     {
         var host = new HeadlessHost(runtime, 1f / runtime.Time.TargetFrameRate);
         AudioMixer.Of(runtime).Backend = "silent";
@@ -91,7 +101,7 @@ public static class GameLauncher
         run.Start(runtime);
         runtime.Scenes.LoadNow(scene);
         host.Run(options.Frames ?? DesktopOptions.DefaultHeadlessFrames);
-        return run.Finish(runtime) ? 0 : Failure;
+        return Finished(run, runtime, errors) ? 0 : Failure;
     }
 
     static int RunWindow(Runtime runtime, DesktopOptions options, string scene, TextWriter errors, ScriptedRun run)
@@ -119,7 +129,7 @@ public static class GameLauncher
         run.Start(runtime);
         runtime.Scenes.LoadNow(scene);
         host.Run();
-        bool saved = run.Finish(runtime);
+        bool saved = Finished(run, runtime, errors);
         return host.ScreenshotFailed || !saved ? Failure : 0;
     }
 }

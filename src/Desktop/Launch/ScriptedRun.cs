@@ -25,6 +25,9 @@ public sealed class ScriptedRun : IDisposable
     /// <summary>Why the level asked for cannot be played; the menu shows it (window only).</summary>
     public string? LevelProblem { get; private set; }
 
+    /// <summary>Why an output file could not be written during the run (the run stopped there); null when all went out.</summary>
+    public string? OutputFailure { get; private set; }
+
     /// <summary>Scripted input from --input or --replay; null for the keyboard.</summary>
     public ScriptedInput? Input { get; private set; }
 
@@ -64,7 +67,25 @@ public sealed class ScriptedRun : IDisposable
         }
         if (options.GhostFile is { } ghost && LevelProblem == null && ReadGhost(runtime, ghost) is { } ghostError) return ghostError;
         if (options.NeedsFixedFrames) runtime.Time.FixedFrameInterval = 1f / runtime.Time.TargetFrameRate;
+        if (options.RecordFile is { } record && CheckWritable("--record", record) is { } recordError) return recordError;
         return options.TraceFile is { } path ? OpenTrace(path) : null;
+    }
+
+    // found before the run, not after a whole session has been played into a file that cannot be kept
+    static string? CheckWritable(string option, string path)
+    {
+        try
+        {
+            if (PathKinds.Of(path) == PathKind.Folder) return $"{option} expects a file that can be written (got '{path}': it is a folder)";
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"{option} expects a file that can be written (got '{path}': {e.Message})";
+        }
     }
 
     /// <summary>Seeds the preferences; the host calls it once everything checked out, right before the first scene loads.</summary>
@@ -139,7 +160,7 @@ public sealed class ScriptedRun : IDisposable
             trace = new RunTrace(new StreamWriter(path, append: false), options.TraceUi);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return $"--trace expects a file that can be written (got '{path}': {e.Message})";
         }
@@ -154,13 +175,42 @@ public sealed class ScriptedRun : IDisposable
     }
 
     /// <summary>Runs after each frame's last step.</summary>
-    public void AfterFrame(Runtime runtime) => trace?.Capture(runtime);
+    public void AfterFrame(Runtime runtime)
+    {
+        if (trace == null) return;
+        try
+        {
+            trace.Capture(runtime);
+        }
+        catch (IOException e)
+        {
+            // a full disk or a device that refuses: stop here rather than play on without the trace
+            TraceFailed(e);
+            runtime.Quit();
+        }
+    }
+
+    void TraceFailed(IOException e)
+    {
+        OutputFailure ??= $"--trace: cannot write to '{options.TraceFile}': {e.Message}";
+        var broken = trace;
+        trace = null;
+        try { broken?.Dispose(); } catch (IOException) { }
+    }
 
     /// <summary>Writes the recording; returns false (after logging why) when it could not be saved.</summary>
     public bool Finish(Runtime runtime)
     {
-        trace?.Dispose();
-        trace = null;
+        try
+        {
+            trace?.Dispose();
+            trace = null;
+        }
+        catch (IOException e)
+        {
+            TraceFailed(e);
+        }
+        if (OutputFailure != null) return false;
         if (recorder == null || options.RecordFile is not { } path) return true;
         try
         {
@@ -170,10 +220,13 @@ public sealed class ScriptedRun : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            runtime.Log.Error($"Could not write the recording to {path}: {e.Message}");
+            OutputFailure = $"--record: cannot write to '{path}': {e.Message}";
             return false;
         }
     }
 
-    public void Dispose() => trace?.Dispose();
+    public void Dispose()
+    {
+        try { trace?.Dispose(); } catch (IOException) { }
+    }
 }

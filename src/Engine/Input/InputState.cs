@@ -15,7 +15,7 @@ public sealed class InputState
     readonly bool[] pressed = new bool[KeyCount];
     readonly bool[] released = new bool[KeyCount];
     readonly InputSample sample = new();
-    bool pointerHeld, pointerPrevious;
+    bool pointerHeld, pointerPrevious, pointerSeen;
 
     public IInputSource Source { get; set; } = new NoInput();
 
@@ -45,6 +45,9 @@ public sealed class InputState
     public bool PointerDown => pointerHeld && !pointerPrevious;
     public bool PointerUp => !pointerHeld && pointerPrevious;
 
+    /// <summary>The device of the latest press or pointer move (on-screen controls show for the pointer only).</summary>
+    public InputDevice LastDevice { get; private set; }
+
     internal void Read(int frame)
     {
         Array.Copy(held, previous, KeyCount);
@@ -60,6 +63,9 @@ public sealed class InputState
             sample.Released[(int)key] |= sample.Released[(int)extra] && !held[(int)key];
         }
         pointerHeld = sample.PointerHeld;
+        // the first position read is where the mouse already was, not a move
+        if (pointerSeen && sample.PointerPosition != PointerPosition) LastDevice = InputDevice.Pointer;
+        pointerSeen = true;
         PointerPosition = sample.PointerPosition;
         AnyKey = false;
         AnyKeyDown = PointerDown;
@@ -70,5 +76,7 @@ public sealed class InputState
             if (held[i]) AnyKey = true;
             if (pressed[i]) AnyKeyDown = true;
         }
+        if (AnyKeyDown) LastDevice = InputDevice.Keys;
+        if (PointerDown) LastDevice = InputDevice.Pointer;
     }
 }

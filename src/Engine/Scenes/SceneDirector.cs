@@ -87,6 +87,8 @@ public sealed class SceneDirector
     void Switch(int index)
     {
         runtime.UnloadScene();
+        // a scene change is a calm moment: retry failed saves, settle the file
+        runtime.Prefs.Flush();
         ActiveIndex = index;
         ActiveName = recipes[index].Name;
         recipes[index].Build(runtime);

@@ -3,12 +3,14 @@ namespace ParasolRun.Engine.Tiled;
 /// <summary>Reads a level file and builds its template in one go; never throws, whatever the file holds.</summary>
 public static class LevelFile
 {
-    public static LevelBuildResult Load(string path, ObjectClassTable classes, TiledReadOptions? options = null)
+    /// <param name="rules">The game's own checks of a map that reads well (where its start is, say), run before it is built.</param>
+    public static LevelBuildResult Load(string path, ObjectClassTable classes, TiledReadOptions? options = null, Func<TiledMap, IReadOnlyList<string>>? rules = null)
     {
         try
         {
             var read = TiledReader.Read(path, options);
             if (!read.Ok) return new LevelBuildResult(null, read.Errors);
+            if (rules?.Invoke(read.Map!) is { Count: > 0 } broken) return new LevelBuildResult(null, broken);
             return LevelBuilder.Build(read.Map!, classes);
         }
         catch (Exception e)

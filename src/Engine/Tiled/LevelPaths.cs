@@ -27,10 +27,40 @@ public static class LevelPaths
             problem = $"'{written}' is not a usable path";
             return null;
         }
-        foreach (var folder in allowedFolders)
-            if (IsInside(full, folder)) return full;
+        // the text of the path is not enough: a link inside the folder may point anywhere
+        var real = RealPath(full);
+        if (real == null)
+        {
+            problem = $"'{written}' goes through too many links";
+            return null;
+        }
+        var folders = allowedFolders.ToList();
+        // the path as written and where it really leads must both stay within the allowed folders
+        if (folders.Any(f => IsInside(full, f)) && folders.Any(f => IsInside(real, RealPath(Path.GetFullPath(f)) ?? f))) return real;
         problem = $"'{written}' leads outside the map's folder";
         return null;
+    }
+
+    /// <summary>The full path with every link along it followed; null after too many links (a loop).</summary>
+    public static string? RealPath(string full, int hops = 0)
+    {
+        var root = Path.GetPathRoot(full) ?? "";
+        var parts = full[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
+        var current = root;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var next = Path.Combine(current, parts[i]);
+            FileSystemInfo info = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
+            if (info.LinkTarget is not { } target)
+            {
+                current = next;
+                continue;
+            }
+            if (hops >= 40) return null;
+            var resolved = Path.GetFullPath(Path.IsPathRooted(target) ? target : Path.Combine(current, target));
+            return RealPath(Path.Combine([resolved, .. parts[(i + 1)..]]), hops + 1);
+        }
+        return current;
     }
 
     static bool IsInside(string full, string folder)

@@ -4,7 +4,7 @@ namespace ParasolRun.Engine.Tiled;
 
 sealed partial class MapReader
 {
-    IReadOnlyList<MapLayer> ReadLayers(JsonElement owner, string parentPath)
+    IReadOnlyList<MapLayer> ReadLayers(JsonElement owner, string parentPath, int depth = 0)
     {
         var list = new List<MapLayer>();
         foreach (var l in JsonValues.Array(owner, "layers"))
@@ -19,12 +19,13 @@ sealed partial class MapReader
                 "tilelayer" => ReadTileLayer(l, where),
                 "objectgroup" => new ObjectLayer { Objects = ReadObjects(l) },
                 "imagelayer" => ReadImageLayer(l, where),
-                "group" => new GroupLayer { Layers = ReadLayers(l, path) },
+                "group" when depth >= LevelLimits.MaxGroupDepth => TooDeep(where),
+                "group" => new GroupLayer { Layers = ReadLayers(l, path, depth + 1) },
                 _ => null,
             };
             if (layer == null)
             {
-                if (type is not ("tilelayer" or "imagelayer")) Error(where, $"has the unknown layer type \"{type}\"");
+                if (type is not ("tilelayer" or "imagelayer" or "group")) Error(where, $"has the unknown layer type \"{type}\"");
                 continue;
             }
             list.Add(Fill(layer, l, name, path, where));
@@ -58,6 +59,7 @@ sealed partial class MapReader
             Error(where, "\"width\" and \"height\" must be whole numbers");
             return null;
         }
+        if (!WithinLayerLimits(width, height, where)) return null;
         var raw = ReadCells(l, width * height, where);
         if (raw == null) return null;
         if (raw.Length != width * height)

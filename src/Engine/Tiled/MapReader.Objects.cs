@@ -11,6 +11,7 @@ sealed partial class MapReader
         foreach (var o in JsonValues.Array(layer, "objects"))
         {
             if (!JsonValues.Bool(o, "visible", true)) continue;
+            if (!CountObject()) break;
             var read = ReadObject(o);
             if (read != null) list.Add(read);
         }

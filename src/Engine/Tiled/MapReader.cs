@@ -53,6 +53,7 @@ sealed partial class MapReader
             else Error("map property \"originY\"", $"must be a float (the world y of the map's bottom edge), not a {o.KindName}");
         }
         if (width <= 0 || height <= 0 || tileWidth <= 0 || tileHeight <= 0) return Result(null);
+        if (!WithinMapLimits(width, height)) return Result(null);
         coordinates = new MapCoordinates(tileWidth, tileHeight, height, originY);
 
         ReadTilesets(root);
@@ -70,6 +71,7 @@ sealed partial class MapReader
             Layers = layers,
             Coordinates = coordinates,
         };
+        CheckNumbers(map);
         return Result(map);
     }
 
@@ -79,19 +81,10 @@ sealed partial class MapReader
     /// <summary>The text of a file the map refers to, or null with the fault recorded; <paramref name="subject"/> leads the message.</summary>
     string? ReadReferenced(string path, string where, string subject)
     {
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            Error(where, $"{subject}cannot be found (looked for {path})");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Error(where, $"{subject}cannot be read: {e.Message}");
-        }
-        return null;
+        var text = BoundedFile.ReadText(path, LevelLimits.MaxReferencedBytes, out var problem);
+        if (text == null)
+            Error(where, problem == "cannot be found" ? $"{subject}cannot be found (looked for {path})" : $"{subject}{problem}");
+        return text;
     }
 
     static JsonDocument? Parse(string text, string name, out string problem)
@@ -104,7 +97,9 @@ sealed partial class MapReader
         catch (JsonException e)
         {
             long line = (e.LineNumber ?? 0) + 1;
-            problem = $"{name}:{line}: malformed JSON: {JsonValues.Describe(e)}";
+            problem = e.Message.Contains("depth", StringComparison.Ordinal)
+                ? $"{name}:{line}: groups, objects or properties are nested too deeply to read: keep groups within {LevelLimits.MaxGroupDepth} levels"
+                : $"{name}:{line}: malformed JSON: {JsonValues.Describe(e)}";
             return null;
         }
     }

@@ -6,19 +6,18 @@ public static class TiledReader
     public static TiledReadResult Read(string path, TiledReadOptions? options = null)
     {
         var name = System.IO.Path.GetFileName(path);
-        string text;
+        string? text;
+        string problem;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadText(path, LevelLimits.MaxFileBytes, out problem);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return Fail($"{name}: the level file does not exist ({path})");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
             return Fail($"{name}: the level file cannot be read: {e.Message}");
         }
+        if (text == null)
+            return Fail(problem == "cannot be found" ? $"{name}: the level file does not exist ({path})" : $"{name}: the level file {problem}");
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)) ?? ".";
         return new MapReader(name, folder, options ?? TiledReadOptions.Default).Read(text);
     }

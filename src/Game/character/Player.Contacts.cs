@@ -14,16 +14,16 @@ public partial class Player
         if (obj.CompareTag("Star"))
         {
             SoundManager.PlaySfx(collectSound);
-            GlobalValue.SavedStar += 1;
-            if (GlobalValue.DoubleStar == 1) GlobalValue.SavedStar += 1;
+            GlobalValue.SavedStar = Saturating.Add(GlobalValue.SavedStar, 1);
+            if (GlobalValue.DoubleStar == 1) GlobalValue.SavedStar = Saturating.Add(GlobalValue.SavedStar, 1);
             CollectPickup(obj);
         }
         else if (obj.CompareTag("BigStar"))
         {
             SoundManager.PlaySfx(collectSound);
-            GlobalValue.SavedStar += 1;
+            GlobalValue.SavedStar = Saturating.Add(GlobalValue.SavedStar, 1);
             FillEnergyBar(9999);
-            if (GlobalValue.DoubleStar == 1) GlobalValue.SavedStar += 1;
+            if (GlobalValue.DoubleStar == 1) GlobalValue.SavedStar = Saturating.Add(GlobalValue.SavedStar, 1);
             CollectPickup(obj);
         }
         else if (obj.CompareTag("Punch")) Kill();

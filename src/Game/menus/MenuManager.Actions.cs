@@ -32,6 +32,7 @@ public sealed partial class MenuManager
             SetActive(GUI, false);
             Time.TimeScale = 0;
             if (gm != null) gm.State = GameManager.GameState.Pause;
+            GlobalValue.Flush();
         }
         else
         {

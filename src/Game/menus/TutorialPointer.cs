@@ -20,7 +20,7 @@ public sealed class TutorialPointer : Component
         float size = MathF.Max(r.Width, r.Height) * (1.25f + 0.12f * beat);
         own.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), r.Center, new Vector2(size, size));
         ring.Color = ring.Color.WithAlpha(0.55f + 0.45f * beat);
-        // hidden with its button
-        ring.Enabled = target.Object.ActiveInHierarchy;
+        // hidden with its button, and while the button is not drawn (keyboard or gamepad play)
+        ring.Enabled = target.Object.ActiveInHierarchy && target.GetComponent<Image>() is not { Enabled: false };
     }
 }

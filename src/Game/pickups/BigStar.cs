@@ -23,7 +23,7 @@ public sealed class BigStar : Component
     {
         if (isWork || other.Object.GetComponent<Player>() == null) return;
         isWork = true;
-        GlobalValue.SavedStar += coin;
+        GlobalValue.SavedStar = Saturating.Add(GlobalValue.SavedStar, coin);
         SoundManager.PlaySfx(sound);
         if (fx != null) Spawn(fx, Transform.Position);
         Collect();

@@ -17,9 +17,9 @@ public sealed class ItemGet : Component
         switch (item)
         {
             // the jetpack's count has always been stored as "Rocket"
-            case ITEM.Jetpack: GlobalValue.Rocket += 1; break;
-            case ITEM.Buffalo: GlobalValue.Buffalo += 1; break;
-            case ITEM.Gorilla: GlobalValue.Gorilla += 1; break;
+            case ITEM.Jetpack: GlobalValue.Rocket = Saturating.Add(GlobalValue.Rocket, 1); break;
+            case ITEM.Buffalo: GlobalValue.Buffalo = Saturating.Add(GlobalValue.Buffalo, 1); break;
+            case ITEM.Gorilla: GlobalValue.Gorilla = Saturating.Add(GlobalValue.Gorilla, 1); break;
         }
         if (FX != null) Spawn(FX, Transform.Position).GetComponent<Animator>()?.SetTrigger("Break");
         SoundManager.PlaySfx(sound);

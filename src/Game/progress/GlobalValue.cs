@@ -34,6 +34,7 @@ public static partial class GlobalValue
     public const string ChoosenCharacterID = "choosenCharacterID";
     public const string ChoosenCharacterInstanceID = "ChoosenCharacterInstanceID";
     public const string _isCompleteTutorial = "CompleteTutorial";
+    public const string _OnScreenControls = "OnScreenControls";
 
     // Run globals: start values of every launch, untouched by scene loads.
     public static int worldPlaying = 1;
@@ -58,6 +59,9 @@ public static partial class GlobalValue
     /// <summary>Points every accessor at this runtime's preference store; the host calls it once at start-up.</summary>
     public static void Bind(Runtime runtime) => boundRuntime = runtime;
 
+    /// <summary>Retries saves that failed and settles the file: at pause, level end and exit.</summary>
+    public static void Flush() => Store.Flush();
+
     /// <summary>Wipes every saved value (data reset, Left Control + R); reads fall back to their defaults.</summary>
     public static void DeleteAll() => Store.DeleteAll();
 
@@ -76,6 +80,7 @@ public static partial class GlobalValue
         CheckPointPos = Vector2.Zero;
         CheckPointStar = 0;
         DoubleStar = 0;
+        SaveNotice.Forget();
     }
 
     static int Get(string key, int defaultValue) => Store.GetInt(key, defaultValue);
@@ -87,6 +92,10 @@ public static partial class GlobalValue
         if (!Store.HasKey(key)) Store.SetInt(key, defaultValue);
         return Store.GetInt(key, defaultValue);
     }
+
+    // A count edited or wrapped below zero shows as none.
+    static int GetCount(string key, int defaultValue) => Math.Max(0, Get(key, defaultValue));
+    static int GetLazyCount(string key, int defaultValue) => Math.Max(0, GetLazy(key, defaultValue));
 
     // Only a stored 1 is true.
     static bool GetBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;

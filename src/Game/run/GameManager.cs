@@ -123,12 +123,15 @@ public partial class GameManager : Component
         if (SoundManager.Instance != null && SoundManager.Instance.IsAlive)
             SoundManager.PlaySfx(SoundManager.Instance.soundVictory);
         State = GameState.Success;
-        GlobalValue.SavedStar += coinCollect;
+        GlobalValue.SavedStar = Saturating.Add(GlobalValue.SavedStar, coinCollect);
         Broadcast(static l => l.ISuccess());
 
         GlobalValue.MissionStarCollected = MissionStarCollected;
-        GlobalValue.LevelStar(GlobalValue.levelPlaying.ToString(CultureInfo.InvariantCulture), MissionStarCollected);
+        // a replay with fewer big stars must not take away the rating already earned
+        string level = GlobalValue.levelPlaying.ToString(CultureInfo.InvariantCulture);
+        GlobalValue.LevelStar(level, Math.Max(GlobalValue.LevelStar(level), MissionStarCollected));
         if (GlobalValue.levelPlaying > GlobalValue.LevelPass) GlobalValue.LevelPass = GlobalValue.levelPlaying;
+        GlobalValue.Flush();
     }
 
     public void GameFinish(bool forceOver)
@@ -139,6 +142,7 @@ public partial class GameManager : Component
         if (State == GameState.GameOver) return;
         State = GameState.GameOver;
         Broadcast(static l => l.IGameOver());
+        GlobalValue.Flush();
     }
 
     public void Continues()

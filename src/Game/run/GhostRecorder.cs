@@ -15,6 +15,44 @@ public static class GhostRecorder
     /// <summary>A ghost run stops at the finish, a death, or after this long.</summary>
     public const int MaxFrames = 180 * GhostPath.FramesPerSecond;
 
+    /// <summary>The script beside a level file (level9.tmj: level9.txt), the level bot's best run.</summary>
+    public static string ScriptPathFor(string levelFile) => Path.ChangeExtension(levelFile, ".txt");
+
+    /// <summary>
+    /// The ghost of the level bot's best run of a level, for a level select to hand the level
+    /// scene through <see cref="RunSetup.Ghost"/>; null when the level has no such script or it
+    /// cannot be read. A level of the run's own list plays as that level, any other file alone.
+    /// </summary>
+    public static GhostPath? ForLevel(Runtime live, string levelFile)
+    {
+        var path = ScriptPathFor(levelFile);
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var parsed = InputScript.Parse(text, path);
+        if (parsed.Input == null)
+        {
+            live.Log.Warning($"The ghost of {Path.GetFileName(levelFile)} cannot be read: {parsed.Error}");
+            return null;
+        }
+        int level = GlobalValue.levelPlaying;
+        var file = RunSetup.LevelFile;
+        try
+        {
+            var full = Path.GetFullPath(levelFile);
+            int index = RunSetup.LevelFiles().Select(Path.GetFullPath).ToList().IndexOf(full);
+            if (index >= 0) GlobalValue.levelPlaying = index + 1;
+            else (RunSetup.LevelFile, GlobalValue.levelPlaying) = (full, 1);
+            var ghost = Record(live, parsed.Input);
+            return ghost.Frames.Count > 0 ? ghost : null;
+        }
+        finally
+        {
+            GlobalValue.levelPlaying = level;
+            RunSetup.LevelFile = file;
+        }
+    }
+
     public static GhostPath Record(Runtime live, ScriptedInput input)
     {
         int level = GlobalValue.levelPlaying;

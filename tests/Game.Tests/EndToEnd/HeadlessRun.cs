@@ -39,6 +39,16 @@ sealed class HeadlessRun : IDisposable
         return new Result(exit, errors.ToString(), trace);
     }
 
+    /// <summary>The command line with exactly these arguments (no prefs or trace of its own): the exit status and standard error.</summary>
+    public static (int Exit, string Errors) RunBare(params string[] args)
+    {
+        GlobalValue.ResetRunGlobals();
+        RunSetup.Reset();
+        var errors = new StringWriter();
+        int exit = CommandLine.Run(args, TextWriter.Null, errors);
+        return (exit, errors.ToString());
+    }
+
     /// <summary>A saved value as the next launch would see it, or null when it was never written.</summary>
     public int? Saved(string key)
     {

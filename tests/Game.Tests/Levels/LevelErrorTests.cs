@@ -32,6 +32,8 @@ public class LevelErrorTests
             "level.tmj: object 3 (Ground): property \"layer\" names the layer \"Water\", which the game does not have (layers: Default, Ground, Player, Enemy, LevelUponJump"),
         ["spring tile"] = (m => { var c = new uint[LevelMap.Width * LevelMap.Height]; c[20] = 12; m.AddTiles("Tiles", c); },
             "level.tmj: layer \"Tiles\": the Spring tile at column 4, row 1 does nothing in a tile layer"),
+        ["start inside the finish"] = (m => m.Objects[0] = new JsonObject { ["id"] = 1, ["type"] = "PlayerStart", ["x"] = 460, ["y"] = 150, ["point"] = true },
+            "level.tmj: object 1 (PlayerStart) stands inside object 2 (Finish): the run would be won before it starts; move the start or the finish"),
         ["cage of a wrong animal"] = (m => m.Add("Cage", 64, 160, point: true)["properties"] = new JsonArray(LevelMap.Property("animal", "string", "bear")),
             "level.tmj: object 3 (Cage): property \"animal\" must be one of Bear, Crocodile, Cat, Chicken, Cow, Dog, Donkey, Elephant, Fox, GorillaJr, Goat, Horse, Rabbit, Ratel, Pig, Porcupine, Sheep, Wolf, not \"bear\""),
         ["cage of a numbered animal"] = (m => m.Add("Cage", 64, 160, point: true)["properties"] = new JsonArray(LevelMap.Property("animal", "string", "3")),

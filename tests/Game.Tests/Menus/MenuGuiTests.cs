@@ -15,7 +15,7 @@ public sealed class MenuGuiTests : IDisposable
     [InlineData(7, "07")]
     [InlineData(99, "99")]
     [InlineData(250, "250")]
-    [InlineData(-5, "-05")]
+    [InlineData(-5, "00")] // a count below zero (edited by hand, or wrapped by an old version) shows as none
     public void The_star_counter_shows_the_saved_balance_with_at_least_two_digits(int stars, string shown)
     {
         GlobalValue.SavedStar = stars;

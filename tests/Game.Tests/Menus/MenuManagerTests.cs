@@ -90,7 +90,7 @@ public sealed class MenuManagerTests : IDisposable
     [InlineData(2, 1, false, true)]
     [InlineData(1, 0, false, true)]
     [InlineData(0, 0, true, false)]
-    [InlineData(-3, -3, true, false)]
+    [InlineData(-3, 0, true, false)]
     public void A_death_spends_a_life_and_reloads_a_second_later_or_opens_the_continue_offer(int lives, int livesAfter, bool offer, bool reloads)
     {
         var s = Open();
@@ -240,7 +240,13 @@ public sealed class MenuManagerTests : IDisposable
     public void Hidden_control_images_leave_their_buttons_working(bool hideJump, bool hideFall)
     {
         // with the tutorial done, so the buttons are not waiting for their steps
-        var s = Open(configure: m => { m.hideJumpButton = hideJump; m.hideFallButton = hideFall; }, completeTutorial: 1);
+        var s = Open(configure: m =>
+        {
+            // the buttons as pointer play shows them, so only the menu's own flags hide an image
+            OnScreenControls.Setting = OnScreenControls.Mode.Shown;
+            m.hideJumpButton = hideJump;
+            m.hideFallButton = hideFall;
+        }, completeTutorial: 1);
         Assert.Equal(!hideJump, s.Menu.jumpBtIg!.Enabled);
         Assert.Equal(!hideFall, s.Menu.fallBtIg!.Enabled);
 

@@ -24,6 +24,7 @@ public sealed class EnergyBarSceneTests : IDisposable
     public void A_full_bar_lets_D_boost_and_the_boost_button_shows_only_then(int tutorial, bool buttonWhileEmpty, bool buttonWhenFull)
     {
         var s = session = new GameSession("Playing Campaign", completeTutorial: tutorial);
+        GlobalValue.OnScreenControls = (int)OnScreenControls.Mode.Shown;
         s.Frames(3);
         s.Press(Key.Space);
         s.Frames(5);

@@ -146,7 +146,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void A_win_saves_the_runs_big_stars_over_a_better_earlier_win_and_banks_the_coins()
+    public void A_replay_with_fewer_big_stars_keeps_the_best_rating_and_banks_the_coins()
     {
         using var scene = new RunScene(gm => gm.coinCollect = 7);
         scene.World.Step(2);
@@ -159,8 +159,8 @@ public class GameManagerTests
         scene.Run.Victory();
 
         Assert.Equal(GameState.Success, scene.Run.State);
-        Assert.Equal(1, scene.Runtime.Prefs.GetInt("LevelStars12", -1));
-        Assert.Equal(1, scene.Runtime.Prefs.GetInt("MissionStarCollected", -1));
+        Assert.Equal(3, scene.Runtime.Prefs.GetInt("LevelStars12", -1));
+        Assert.Equal(1, scene.Runtime.Prefs.GetInt("MissionStarCollected", -1)); // this run's stars, for the victory screen
         Assert.Equal(107, GlobalValue.SavedStar);
         Assert.False(scene.Player.isPlaying); // the character celebrates
         Assert.True(scene.Player.GetComponent<Animator>()!.GetBool("celebrate"));

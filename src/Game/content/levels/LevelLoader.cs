@@ -16,7 +16,7 @@ public static class LevelLoader
     {
         var shared = new List<string> { LevelsFolder };
         if (EnclosingLevelsFolder(path) is { } source) shared.Add(source);
-        return LevelFile.Load(path, classes ?? LevelClasses.Create(), new TiledReadOptions { SharedFolders = shared });
+        return LevelFile.Load(path, classes ?? LevelClasses.Create(), new TiledReadOptions { SharedFolders = shared }, LevelRules.Check);
     }
 
     static string? EnclosingLevelsFolder(string path)

@@ -50,6 +50,7 @@ public static class PlayingCampaignScene
         if (RunSetup.Ghost is { } ghost) runtime.Add(new SceneObject("Ghost")).AddComponent<GhostRunner>(g => g.Path = ghost);
         var run = new SceneObject("GameManager");
         run.AddComponent<GameManager>(gm => gm.Player = player);
+        run.AddComponent<FallOutFloor>();
         runtime.Add(run);
 
         // before the menus, so the Space that starts a run is not also read as its first jump

@@ -75,7 +75,10 @@ static class HomeScreenBuilder
         menu.slider = ui.Bar(loading, "slider", Anchors.Center, new Vector2(0, 70), new Vector2(520, 34), MenuLook.Star);
         menu.progressText = ui.Label(loading, "progressText", "0%", MenuLook.BodySize, Color.White, Anchors.Center, new Vector2(0, 120), new Vector2(200, 40), shadow: true);
 
+        var saveNotice = SaveNoticeBuilder.Build(ui, canvas);
+
         runtime.Add(menuObject);
+        runtime.Add(saveNotice);
         UIFocus.Of(runtime).Style = MenuLook.Focus;
         runtime.Add(canvas);
         return menu;

@@ -43,12 +43,15 @@ static class LevelMenusBuilder
         finish = GamefinishBuilder.Build(ui, canvas, menu, timer);
         ConfirmBuilder.DataReset(ui, canvas, menuObject, inLevel: true);
         menu.LoadingScreen = RunPanelsBuilder.Loading(ui, canvas, wakesItself: false);
+        var saveNotice = SaveNoticeBuilder.Build(ui, canvas);
 
         configure?.Invoke(menu);
         runtime.Add(menuObject);
         UIFocus.Of(runtime).Style = MenuLook.Focus;
+        runtime.Add(controls.Switcher);
         runtime.Add(canvas);
         runtime.Add(pauseObject);
+        runtime.Add(saveNotice);
         runtime.Add(timer.Object);
         return menu;
     }

@@ -12,13 +12,21 @@ static class RunPanelsBuilder
     public static SceneObject Pause(UiBuilder ui, SceneObject canvas, MenuManager menu)
     {
         var panel = ui.Overlay(canvas, "GamePause");
-        var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(480, 460));
+        var card = ui.Card(panel, "card", Anchors.Center, Vector2.Zero, new Vector2(480, 600));
         ui.Label(card, "title", "PAUSED", MenuLook.TitleSize, MenuLook.Title, Anchors.Top, new Vector2(0, 52), new Vector2(400, 64));
-        var resume = ui.TextButton(card, "resumeBtn", "RESUME", Anchors.Center, new Vector2(0, -10), new Vector2(300, 80), MenuLook.Button);
+        var resume = ui.TextButton(card, "resumeBtn", "RESUME", Anchors.Center, new Vector2(0, -70), new Vector2(300, 80), MenuLook.Button);
         resume.Clicked += menu.Pause;
         panel.AddComponent<FocusScope>(f => { f.DefaultFocus = resume; f.Back = menu.Pause; });
-        ui.TextButton(card, "restartBtn", "RESTART", Anchors.Center, new Vector2(0, 84), new Vector2(300, 80), MenuLook.ButtonAlt).Clicked += menu.RestartGame;
-        ui.TextButton(card, "homeBtn", "HOME", Anchors.Center, new Vector2(0, 178), new Vector2(300, 80), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
+        ui.TextButton(card, "restartBtn", "RESTART", Anchors.Center, new Vector2(0, 24), new Vector2(300, 80), MenuLook.ButtonAlt).Clicked += menu.RestartGame;
+        ui.TextButton(card, "homeBtn", "HOME", Anchors.Center, new Vector2(0, 118), new Vector2(300, 80), MenuLook.ButtonWarm).Clicked += menu.HomeScene;
+        // the on-screen jump, drop and boost buttons: with the last input, always, or never
+        var controls = ui.TextButton(card, "controlsBtn", OnScreenControls.SettingText, Anchors.Center, new Vector2(0, 212), new Vector2(360, 72), MenuLook.ButtonAlt);
+        var caption = controls.Object.GetComponentInChildren<Text>()!;
+        controls.Clicked += () =>
+        {
+            OnScreenControls.NextSetting();
+            caption.Content = OnScreenControls.SettingText;
+        };
         return panel;
     }
 

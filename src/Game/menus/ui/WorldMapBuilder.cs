@@ -30,7 +30,10 @@ static class WorldMapBuilder
         view.AddComponent<RectMask>();
         var strip = ui.Element(view, "BlockLevel", Anchors.Left, Vector2.Zero, new Vector2(PageWidth * pages, PageHeight));
         map.BlockLevel = strip.GetComponent<LayoutRect>();
-        for (int w = 1; w <= pages; w++) Page(ui, strip, w, levelCount);
+        var why = MenuLook.Outlined(ui.Label(panel, "lockedWhy", "", MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, -40), new Vector2(760, 28), shadow: true));
+        var notice = panel.AddComponent<LockedLevelNotice>(n => n.text = why);
+        why.Object.SetActive(false);
+        for (int w = 1; w <= pages; w++) Page(ui, strip, w, levelCount, notice);
 
         // inside the card's foot, under the second row of levels
         var dots = ui.Element(panel, "dots", Anchors.Center, new Vector2(0, 16 + PageHeight / 2 - 34), new Vector2(pages * 56, 44));
@@ -70,7 +73,7 @@ static class WorldMapBuilder
             ui.Element(window, "hills", Anchors.Bottom, Vector2.Zero, new Vector2(1000 - 28, 200)).AddComponent<Image>(i => i.Sprite = hills);
     }
 
-    static void Page(UiBuilder ui, SceneObject strip, int world, int levelCount)
+    static void Page(UiBuilder ui, SceneObject strip, int world, int levelCount, LockedLevelNotice notice)
     {
         var page = ui.Element(strip, "World" + world.ToString(CultureInfo.InvariantCulture), Anchors.Left,
             new Vector2((world - 1) * PageWidth, 0), new Vector2(PageWidth, PageHeight));
@@ -92,7 +95,7 @@ static class WorldMapBuilder
         var at = Enumerable.Range(0, count).Select(Spot).ToArray();
         // the trail goes under the buttons, so it is laid first
         for (int i = 1; i < count; i++) Trail(ui, card, at[i - 1], at[i], i);
-        for (int i = 0; i < count; i++) LevelButton(ui, card, first + i, at[i]);
+        for (int i = 0; i < count; i++) LevelButton(ui, card, first + i, at[i], notice);
     }
 
     // a winding way: left to right on the first row, back from the right on the second
@@ -120,13 +123,25 @@ static class WorldMapBuilder
         }
     }
 
-    static void LevelButton(UiBuilder ui, SceneObject card, int id, Vector2 at)
+    static void LevelButton(UiBuilder ui, SceneObject card, int id, Vector2 at, LockedLevelNotice notice)
     {
         string n = id.ToString(CultureInfo.InvariantCulture);
         var button = ui.TextButton(card, "level" + n, "", Anchors.Center, at, ButtonSize, MenuLook.ButtonAlt);
         var o = button.Object;
         var number = ui.Label(o, "number", n, MenuLook.HeadingSize + 4, Color.White, Anchors.Center, new Vector2(0, -4), new Vector2(120, 60), shadow: true);
         var locked = ui.Picture(o, "locked", "icon_lock", Color.White.WithAlpha(0.85f), Anchors.Center, new Vector2(0, -2), new Vector2(60, 60)).Object;
+        // the level's own button stays shut while locked; this one, shown with the lock and over
+        // the whole tile, takes the press (and the focus) to say what opens the level
+        var askWhy = ui.TextButton(locked, "whyLocked", "", Anchors.Center, new Vector2(0, 2), ButtonSize, MenuLook.ButtonAlt);
+        // it wears the shut look of the tile under it, a little lighter under the pointer or focus
+        askWhy.NormalColor = askWhy.PressedColor = askWhy.DisabledColor;
+        askWhy.HoverColor = askWhy.DisabledColor with { A = 0.9f };
+        ui.Picture(askWhy.Object, "lock", "icon_lock", Color.White.WithAlpha(0.85f), Anchors.Center, new Vector2(0, -2), new Vector2(60, 60));
+        askWhy.Clicked += () =>
+        {
+            SoundManager.Click();
+            notice.Show(id);
+        };
         var stars = ui.Element(o, "stars", Anchors.Bottom, new Vector2(0, 26), new Vector2(120, 36));
         for (int s = 0; s < 3; s++)
             ui.Picture(stars, "slot" + s, "icon_star", MenuLook.Star, Anchors.Center, new Vector2((s - 1) * 36, s == 1 ? -6 : 0), new Vector2(34, 34)).Color = new Color(0.2f, 0.15f, 0.3f, 0.45f);

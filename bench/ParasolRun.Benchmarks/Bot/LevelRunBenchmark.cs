@@ -1,0 +1,32 @@
+using BenchmarkDotNet.Attributes;
+using ParasolRun.Game;
+using ParasolRun.LevelBot;
+
+namespace ParasolRun.Benchmarks;
+
+/// <summary>
+/// What one try of the level bot costs: a fresh level scene played from the start with a plan,
+/// the unit the search pays for every change it tries. Ten seconds of running, then the bot's win.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class LevelRunBenchmark
+{
+    LevelSimulator simulator = null!;
+    Plan win = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var level = Path.Combine(LevelLoader.LevelsFolder, "level9.tmj");
+        simulator = new LevelSimulator(level);
+        win = BotScriptReader.Plan(File.ReadAllText(Path.ChangeExtension(level, ".txt")));
+        simulator.Run(Plan.Empty, 60); // paints the art once, outside the measurement
+    }
+
+    [Benchmark(Baseline = true)]
+    public RunOutcome TenSeconds() => simulator.Run(win, 10 * 60);
+
+    [Benchmark]
+    public RunOutcome WholeWin() => simulator.Run(win, 150 * 60);
+}
