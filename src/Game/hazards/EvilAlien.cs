@@ -109,7 +109,7 @@ public sealed partial class EvilAlien : Component
 
     void SetWarning(bool on)
     {
-        if (Warning != null && !Warning.IsDestroyed) Warning.SetActive(on);
+        SceneObjects.SetActive(Warning, on);
     }
 
     static Player? Steered => GameManager.Instance is { IsAlive: true } gm && gm.Player is { IsAlive: true } p ? p : null;

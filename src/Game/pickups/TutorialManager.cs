@@ -1,4 +1,5 @@
 using ParasolRun.Engine;
+using static ParasolRun.Game.SceneObjects;
 
 namespace ParasolRun.Game;
 
@@ -115,10 +116,5 @@ public sealed class TutorialManager : Component, IListener
         SetActive(tutJumpDown, false);
         SetActive(tutParasol, false);
         SetActive(tutDash, false);
-    }
-
-    static void SetActive(SceneObject? o, bool active)
-    {
-        if (o != null && !o.IsDestroyed) o.SetActive(active);
     }
 }
