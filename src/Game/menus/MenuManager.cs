@@ -85,5 +85,5 @@ public sealed partial class MenuManager : Component, IListener
     static bool TutorialHoldsButtons =>
         TutorialManager.Instance is { IsAlive: true } tutorial ? tutorial.Teaching : GlobalValue.CompleteTutorial != 1;
 
-    static GameManager? Game => GameManager.Instance != null && GameManager.Instance.IsAlive ? GameManager.Instance : null;
+    static GameManager? Game => GameManager.Live;
 }

@@ -86,7 +86,7 @@ public sealed class TutorialManager : Component, IListener
             SetActive(jumpBtn, true);
             return;
         }
-        float x = GameManager.Instance is { IsAlive: true } gm && gm.Player is { IsAlive: true } p ? p.Transform.Position.X : float.NegativeInfinity;
+        float x = GameManager.LivePlayer?.Transform.Position.X ?? float.NegativeInfinity;
         foreach (var step in steps)
             if (step.IsBehind(x)) ShowButton(step.TutorialType);
     }
