@@ -2,7 +2,6 @@ using System.Numerics;
 using ParasolRun.Engine;
 using ParasolRun.Game;
 using ParasolRun.Game.Content.Art;
-using ParasolRun.Game.Content.Scenes;
 using ParasolRun.Game.Content.Sound;
 
 namespace ParasolRun.LevelBot;
