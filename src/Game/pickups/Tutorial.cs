@@ -56,7 +56,7 @@ public sealed class Tutorial : Component
             return;
         }
 
-        var player = Steered;
+        var player = GameManager.LivePlayer;
         if (player != null)
         {
             playerSpeed = player.moveSpeed;
@@ -76,7 +76,7 @@ public sealed class Tutorial : Component
     protected override void OnUpdate()
     {
         if (!isTutShowed) return;
-        var player = Steered;
+        var player = GameManager.LivePlayer;
         if (player == null || !ConditionHolds(player)) return;
         if (TutorialType == Type.Boost && Menus is { } menus) menus.allowBoost = false;
         KeepPlaying(player);
@@ -98,7 +98,6 @@ public sealed class Tutorial : Component
         Enabled = false;
     }
 
-    static Player? Steered => GameManager.Instance is { IsAlive: true } gm && gm.Player is { IsAlive: true } p ? p : null;
     static MenuManager? Menus => MenuManager.Instance is { IsAlive: true } m ? m : null;
     static TutorialManager? Panels => TutorialManager.Instance is { IsAlive: true } t ? t : null;
 }
