@@ -23,7 +23,7 @@ public static class GameLauncher
             int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount);
             var runtime = new Runtime(prefs, seed);
             runtime.Log.Output = errors;
-            if (!options.NoCache) UseContentCache(runtime.Log);
+            if (!options.NoCache && !ContentCache.Disabled) UseContentCache(runtime.Log);
             runtime.Platform = options.Headless ? new RecordingPlatform() : new SystemPlatform();
             if (options.Fps is int fps) runtime.Time.TargetFrameRate = fps;
             GameScenes.Register(runtime.Scenes);

@@ -13,6 +13,9 @@ public static class ContentCache
     /// <summary>The folder of the cache files, or null to make everything afresh every launch.</summary>
     public static string? Folder { get; set; }
 
+    /// <summary>Set by tests and tools that want everything made afresh even through the launcher.</summary>
+    public static bool Disabled { get; set; }
+
     /// <summary>Where a rebuilt or unwritable cache file is reported.</summary>
     public static GameLog? Log { get; set; }
 
