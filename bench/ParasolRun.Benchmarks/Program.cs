@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using ParasolRun.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(ParasolRun.Benchmarks.SceneDrawBenchmark).Assembly).Run(args);
+// the start-up cases launch this program as the programs they compare the game with
+if (args is [MinimalWindow.Argument]) MinimalWindow.Run();
+else if (args is [EmptyProgram.Argument]) return;
+else BenchmarkSwitcher.FromAssembly(typeof(SceneDrawBenchmark).Assembly).Run(args);
