@@ -34,6 +34,11 @@ public abstract class Component
     internal bool Running;
     internal bool DestroyQueued;
     internal int UpdateSlot = -1, LateSlot = -1, PhysicsSlot = -1;
+
+    /// <summary>Overrides a stay hook: touching pairs send stays only where one of these hears them.</summary>
+    internal readonly bool HearsStay;
+
+    protected Component() => HearsStay = (HookTable.For(GetType()) & HookTable.Hooks.Stay) != 0;
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True while attached to a live object and not destroyed: the way to test a reference for presence.</summary>

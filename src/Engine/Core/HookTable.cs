@@ -7,7 +7,7 @@ namespace ParasolRun.Engine;
 static class HookTable
 {
     [Flags]
-    public enum Hooks { None = 0, Update = 1, LateUpdate = 2, PhysicsStep = 4 }
+    public enum Hooks { None = 0, Update = 1, LateUpdate = 2, PhysicsStep = 4, Stay = 8 }
 
     static readonly ConcurrentDictionary<Type, Hooks> cache = new();
 
@@ -17,12 +17,14 @@ static class HookTable
         if (Overrides(t, nameof(Component.OnUpdate))) h |= Hooks.Update;
         if (Overrides(t, nameof(Component.OnLateUpdate))) h |= Hooks.LateUpdate;
         if (Overrides(t, nameof(Component.OnPhysicsStep))) h |= Hooks.PhysicsStep;
+        if (Overrides(t, nameof(Component.OnTriggerStay), typeof(Collider))
+            || Overrides(t, nameof(Component.OnCollisionStay), typeof(Collision))) h |= Hooks.Stay;
         return h;
     });
 
-    static bool Overrides(Type t, string name)
+    static bool Overrides(Type t, string name, params Type[] parameters)
     {
-        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m != null && m.DeclaringType != typeof(Component);
     }
 }

@@ -37,9 +37,10 @@ internal sealed partial class AabbTree
         Array.Clear(leaves, 0, count);
     }
 
-    Node[] spareNodes = Array.Empty<Node>();
-    Collider?[] spareItems = Array.Empty<Collider?>();
-    (Vector2 Min, Vector2 Max, Collider Item)[] leafScratch = Array.Empty<(Vector2, Vector2, Collider)>();
+    // as big as the first arrays, so the first rebuilds of a small moving tree allocate nothing mid-run
+    Node[] spareNodes = new Node[128];
+    Collider?[] spareItems = new Collider?[128];
+    (Vector2 Min, Vector2 Max, Collider Item)[] leafScratch = new (Vector2, Vector2, Collider)[64];
 
     int Build((Vector2 Min, Vector2 Max, Collider Item)[] leaves, int start, int end, int parent)
     {

@@ -19,8 +19,9 @@ internal sealed partial class AabbTree
 
     const int Null = -1;
 
-    Node[] nodes = new Node[16];
-    Collider?[] items = new Collider?[16]; // kept apart so the nodes a query walks stay small
+    // room for a level's worth of moving things, so the first moves of a run do not grow the arrays
+    Node[] nodes = new Node[128];
+    Collider?[] items = new Collider?[128]; // kept apart so the nodes a query walks stay small
     int root = Null;
     int free = Null;
     int used;

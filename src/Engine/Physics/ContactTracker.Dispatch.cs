@@ -45,8 +45,20 @@ internal sealed partial class ContactTracker
                 c.Entered = true;
                 Send(c, Phase.Enter);
             }
-            else if (due == Contact.Due.Stay) Send(c, Phase.Stay);
+            else if (due == Contact.Due.Stay && (HearsStay(c.A) || HearsStay(c.B))) Send(c, Phase.Stay);
         }
+    }
+
+    // Most touching pairs (stars beside stars, ground under a zone) have nobody who cares that they
+    // still touch; only the character listens.
+    static bool HearsStay(Collider c) => HearsStay(c.Object) || (c.AttachedBodyCache?.Object is { } body && body != c.Object && HearsStay(body));
+
+    static bool HearsStay(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i].HearsStay) return true;
+        return false;
     }
 
     enum Phase { Enter, Stay, Exit }

@@ -60,6 +60,13 @@ internal sealed partial class ContactTracker
         {
             var c = active[i];
             if (c.Removed) continue;
+            // neither side changed since it was measured (any change to a collider marks it moved):
+            // its kind, its boxes and whether it touches are as they were
+            if (!c.Fresh && !c.A.Moved && !c.B.Moved)
+            {
+                c.Event = c.Touching ? (c.Entered ? Contact.Due.Stay : Contact.Due.Enter) : (c.Entered ? Contact.Due.Exit : Contact.Due.None);
+                continue;
+            }
             var kind = KindOf(c.A, c.B);
             if (kind != c.Kind)
             {

@@ -7,9 +7,10 @@ public sealed partial class PhysicsWorld
     // A collider that has moved once is likely to move again: its tree box gets this much room.
     const float MovingMargin = 0.1f;
 
-    readonly List<Collider> dirty = new();
-    readonly List<Collider> moved = new();
-    readonly List<Collider> requery = new();
+    // sized for a busy step, so that one more mover than ever before does not grow them mid-run
+    readonly List<Collider> dirty = new(64);
+    readonly List<Collider> moved = new(64);
+    readonly List<Collider> requery = new(64);
     readonly List<Body> bodies = new();
     int nextId = 1;
 

@@ -29,6 +29,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders that take part right now.</summary>
     public int ColliderCount => still.LeafCount + moving.LeafCount;
 
+    /// <summary>Pairs of colliders close enough to be watched for contact.</summary>
+    public int ContactPairCount => contacts.PairCount;
+
     /// <summary>
     /// The first collider of <paramref name="layerMask"/> that the ray meets within <paramref name="distance"/>.
     /// A ray that starts inside a collider reports it at distance 0 with the normal against the ray.

@@ -79,7 +79,11 @@ public class ParticleEmitter : Renderer
     void Spawn()
     {
         random ??= new Random(Graphics.Of(Runtime).NextEffectSeed());
-        if (count == particles.Length) Array.Resize(ref particles, Math.Min(Math.Max(16, count * 2), Math.Max(16, MaxParticles)));
+        // room for what a steady flow keeps alive from the stream's first particle on, so a stream
+        // that has just started does not grow the array again a few frames later
+        int steady = Math.Min((int)MathF.Ceiling(EmissionRate * Lifetime * (1 + Variation)) + 1, Math.Max(16, MaxParticles));
+        if (count == particles.Length || (count == 0 && particles.Length < steady))
+            Array.Resize(ref particles, Math.Min(Math.Max(16, Math.Max(count * 2, steady)), Math.Max(16, MaxParticles)));
         float Vary(float v) => v * (1f + Variation * (float)(random.NextDouble() * 2 - 1));
         float angle = (Direction + Transform.Rotation + Spread * ((float)random.NextDouble() - 0.5f)) * MathF.PI / 180f;
         var origin = Transform.Position;

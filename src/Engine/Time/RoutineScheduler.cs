@@ -15,8 +15,12 @@ public sealed class RoutineScheduler
 
     public int Count => routines.Count;
 
+    /// <summary>Routines started since the runtime was made (a routine costs its iterator when it starts).</summary>
+    public long StartedCount { get; private set; }
+
     public Routine Start(Component owner, IEnumerator<object?> body)
     {
+        StartedCount++;
         var r = new Routine(owner, body);
         if (!owner.IsAlive || !owner.Object.ActiveInHierarchy)
         {

@@ -110,8 +110,10 @@ public sealed class LayoutRect : Component
 
     static void ApplyChildren(Transform t)
     {
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.Object.GetComponent<LayoutRect>() is { } lr) lr.Apply();
             else ApplyChildren(child);
         }

@@ -63,7 +63,8 @@ sealed class UIPointer
     internal Component? TopAt(Vector2 at)
     {
         hits.Clear();
-        foreach (var canvas in Graphics.Of(runtime).Canvases) canvas.Walk(collect);
+        var canvases = Graphics.Of(runtime).Canvases;
+        for (int i = 0; i < canvases.Count; i++) canvases[i].Walk(collect); // by index: a foreach would box an enumerator every frame
         for (int i = hits.Count - 1; i >= 0; i--)
         {
             var c = hits[i];

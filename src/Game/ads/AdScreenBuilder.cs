@@ -16,9 +16,10 @@ static class AdScreenBuilder
         var screen = canvas.AddComponent<AdScreen>(s => { s.HeroFrames = heroFrames; s.UseIcons(ui.Sprite); });
         BuildCard(ui, canvas, screen);
         BuildVideo(ui, canvas, screen, heroFrames);
-        var badge = ui.Element(canvas, "testBadge", Anchors.TopLeft, new Vector2(24, 20), new Vector2(200, 44));
-        badge.AddComponent<Image>(i => { i.Color = MenuLook.Pill; i.CornerRadius = 22; });
-        ui.Label(badge, "text", "TEST AD", MenuLook.CaptionSize, MenuLook.Star, Anchors.Center, Vector2.Zero, new Vector2(190, 40));
+        // above the video's frame, which starts 60 pixels down
+        var badge = ui.Element(canvas, "testBadge", Anchors.TopLeft, new Vector2(24, 12), new Vector2(200, 40));
+        badge.AddComponent<Image>(i => { i.Color = MenuLook.Pill; i.CornerRadius = 20; });
+        ui.Label(badge, "text", "TEST AD", MenuLook.CaptionSize, MenuLook.Star, Anchors.Center, Vector2.Zero, new Vector2(190, 36));
         screen.TestBadge = badge;
         return screen;
     }

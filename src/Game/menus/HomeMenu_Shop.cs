@@ -59,6 +59,16 @@ public sealed class HomeMenu_Shop : Component
         sliding = true;
     }
 
+    /// <summary>Slides to a page (the keys' focus moved onto one of its items).</summary>
+    public void ShowPage(int page)
+    {
+        newPosX = Math.Clamp(-step * page, LastX, 0);
+        sliding = true;
+    }
+
+    /// <summary>The page the strip is on or heading for.</summary>
+    public int TargetPage => step > 0 ? (int)MathF.Round(-newPosX / step) : 0;
+
     public void OpenShopCloth()
     {
         newPosX = Math.Clamp(ClothPage, LastX, 0);

@@ -44,8 +44,11 @@ public sealed class MainMenu_GUI : Component
         if (liveTxt != null && lives != shownLives) liveTxt.Content = (shownLives = lives).ToString(CultureInfo.InvariantCulture);
     }
 
-    static void Paint(Color color, params Image?[] stars)
+    // three plain parameters: a params array would be a new array every frame
+    static void Paint(Color color, Image? a, Image? b = null, Image? c = null)
     {
-        foreach (var s in stars) if (s != null) s.Color = color;
+        if (a != null) a.Color = color;
+        if (b != null) b.Color = color;
+        if (c != null) c.Color = color;
     }
 }

@@ -138,6 +138,8 @@ public sealed partial class MainMenu_StartMenu : Component
     {
         isSettingsShowed = !isSettingsShowed;
         animSettings?.SetBool("Show", isSettingsShowed);
+        // closing the settings is a calm moment to settle what they saved
+        if (!isSettingsShowed) GlobalValue.Flush();
     }
 
     public void QuitGame() => Runtime.Quit();

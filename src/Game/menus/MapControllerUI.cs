@@ -90,6 +90,15 @@ public sealed class MapControllerUI : Component
         SetDots();
     }
 
+    /// <summary>Jumps to a page (the keys' focus moved onto one of its levels).</summary>
+    public void ShowPage(int page)
+    {
+        currentPos = Math.Clamp(page, 0, howManyBlocks - 1);
+        newPosX = Math.Clamp(-step * currentPos, LastX, 0);
+        SetMapPosition();
+        SetDots();
+    }
+
     public void UnlockAllLevels()
     {
         GlobalValue.LevelPass += 1000;

@@ -20,6 +20,8 @@ public sealed class Menu_Gameover : Component
         SetActive(Buttons, false);
         SetActive(Next, GlobalValue.levelPlaying <= GlobalValue.WorldLevelReached(GlobalValue.worldPlaying));
         if (liveText != null) liveText.Content = Menu_GUI.Format(1);
+        // the run is over: say so, not only show it
+        SoundManager.PlaySfx(SoundManager.Instance is { IsAlive: true } sounds ? sounds.soundGameover : null);
         StartRoutine(SubtractLiveCo(1f));
     }
 

@@ -33,6 +33,10 @@ public sealed class SaveMeContinues : Component
         int stars = GlobalValue.SavedStar;
         SetActive(VideoBtn, video);
         SetActive(ButtonSave, stars >= useCoin);
+        // the focus waits on the offer (pay when it can be afforded, else the video) even while
+        // that button is dimmed, so it never slides onto "no thanks"
+        if (GetComponent<FocusScope>() is { } scope)
+            scope.DefaultFocus = (stars >= useCoin ? ButtonSave : VideoBtn)?.GetComponent<Button>();
         if (priceTxt != null) priceTxt.Content = useCoin.ToString(CultureInfo.InvariantCulture);
         if (balanceTxt != null) balanceTxt.Content = stars.ToString(CultureInfo.InvariantCulture);
         if (GlobalValue.usedContinue || !video && stars < useCoin)
@@ -44,6 +48,13 @@ public sealed class SaveMeContinues : Component
             return;
         }
         StartRoutine(GameoverCo());
+    }
+
+    protected override void OnUpdate()
+    {
+        // after a skipped or failed video the next one takes a moment to load: until then the
+        // button is dimmed instead of taking clicks that do nothing
+        if (VideoBtn?.GetComponent<Button>() is { } video) video.Interactable = Ads.IsReady(LocalAdNetwork.RewardedPlacement);
     }
 
     IEnumerator<object?> GameoverCo()

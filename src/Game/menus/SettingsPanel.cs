@@ -10,7 +10,7 @@ namespace ParasolRun.Game;
 public sealed class SettingsPanel : Component
 {
     public Slider? musicVolume, soundVolume;
-    public Text? fullscreenTxt, scaleTxt, focusTxt, speedTxt, glideTxt;
+    public Text? fullscreenTxt, scaleTxt, focusTxt, speedTxt, glideTxt, controlsTxt;
     public Text[] keyTxt = [];
 
     /// <summary>The action whose key is being chosen; the next key pressed takes it.</summary>
@@ -47,6 +47,9 @@ public sealed class SettingsPanel : Component
     public void ToggleScale() { GameSettings.WholeScale = !GameSettings.WholeScale; Clicked(); }
     public void ToggleFocusPause() { GameSettings.PauseOnFocusLoss = !GameSettings.PauseOnFocusLoss; Clicked(); }
     public void ToggleGlide() { GameSettings.ToggleGlide = !GameSettings.ToggleGlide; Clicked(); }
+
+    /// <summary>The on-screen jump, drop and boost buttons: automatic, always shown, always hidden.</summary>
+    public void NextOnScreenControls() { OnScreenControls.NextSetting(); Clicked(); }
     public void Nudge(Slider slider, float by)
     {
         slider.Value = MathF.Round((slider.Value + by) * 10) / 10;
@@ -77,6 +80,7 @@ public sealed class SettingsPanel : Component
         Set(scaleTxt, GameSettings.WholeScale ? "SHARP" : "FILL");
         Set(focusTxt, OnOff(GameSettings.PauseOnFocusLoss));
         Set(glideTxt, GameSettings.ToggleGlide ? "TAP" : "HOLD");
+        Set(controlsTxt, OnScreenControls.Setting switch { OnScreenControls.Mode.Shown => "SHOWN", OnScreenControls.Mode.Hidden => "HIDDEN", _ => "AUTO" });
         Set(speedTxt, GameSettings.GameSpeed.ToString(CultureInfo.InvariantCulture) + "%");
         for (int i = 0; i < keyTxt.Length && i < GameSettings.Rebindable.Length; i++)
         {

@@ -20,6 +20,13 @@ public sealed class ShowFPS : Component
     protected override void OnPhysicsStep()
     {
         DeltaTime = Time.DeltaTime;
-        if (txtFPS != null && DeltaTime > 0) txtFPS.Content = (1f / DeltaTime).ToString("G7", CultureInfo.InvariantCulture);
+        // the text only when the rate changes: a new string every step is garbage every frame
+        if (txtFPS != null && DeltaTime > 0 && DeltaTime != shownDeltaTime)
+        {
+            shownDeltaTime = DeltaTime;
+            txtFPS.Content = (1f / DeltaTime).ToString("G7", CultureInfo.InvariantCulture);
+        }
     }
+
+    float shownDeltaTime;
 }

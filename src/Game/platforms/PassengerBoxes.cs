@@ -13,8 +13,9 @@ namespace ParasolRun.Game;
 /// </summary>
 sealed class PassengerBoxes
 {
-    readonly List<Collider> found = new();
-    readonly List<(Transform Passenger, Bounds Box)> boxes = new();
+    // sized for a crowd on board, so the first passenger does not grow them mid-run
+    readonly List<Collider> found = new(16);
+    readonly List<(Transform Passenger, Bounds Box)> boxes = new(16);
 
     /// <summary>Collects the passenger boxes on <paramref name="mask"/> that reach into <paramref name="around"/>.</summary>
     public void Gather(PhysicsWorld world, Bounds around, int mask)

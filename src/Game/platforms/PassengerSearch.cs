@@ -18,8 +18,8 @@ public sealed class PassengerSearch
     static readonly Color HitRayColor = new(1, 1, 0);
 
     readonly PassengerBoxes passengerBoxes = new();
-    readonly HashSet<Transform> moved = new();
-    readonly Dictionary<Transform, Controller2D?> controllers = new();
+    readonly HashSet<Transform> moved = new(8);
+    readonly Dictionary<Transform, Controller2D?> controllers = new(8);
 
     /// <summary>Plans the passengers' moves of the step <paramref name="velocity"/>; returns whether any passenger was found.</summary>
     public bool Find(RaycastController platform, PhysicsWorld world, int passengerMask, Vector3 velocity, IPassengerPlanner planner, DebugDraw? debug)

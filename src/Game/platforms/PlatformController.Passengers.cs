@@ -13,7 +13,7 @@ public partial class PlatformController : IPassengerPlanner
     /// </summary>
     public bool CalculatePassengerMovement(Vector3 velocity)
     {
-        passengerMovement = new List<PassengerMovement>();
+        passengerMovement.Clear(); // reused: a platform plans every frame
         isStanding = passengers.Find(this, Physics, passengerMask, velocity, this, debug);
         return isStanding;
     }

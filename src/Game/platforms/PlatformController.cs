@@ -38,7 +38,7 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
     public bool allowMoving = true;
     public bool isFinishedWays;
 
-    List<PassengerMovement> passengerMovement = new();
+    List<PassengerMovement> passengerMovement = new(8);
     bool isPlaying;
 
     public Vector2 _tempVelocity;

@@ -62,7 +62,7 @@ public partial class PlatformControllerNEW : RaycastController, IListener, IPass
     /// <summary>The platform does nothing at all while this is false.</summary>
     public bool allowMoving { get; set; }
 
-    List<PassengerMovement> passengerMovement = new();
+    List<PassengerMovement> passengerMovement = new(8);
     readonly PassengerSearch passengers = new();
 
     /// <summary>Held while set; <see cref="Play"/> clears it.</summary>
@@ -141,7 +141,7 @@ public partial class PlatformControllerNEW : RaycastController, IListener, IPass
 
     public bool CalculatePassengerMovement(Vector3 velocity)
     {
-        passengerMovement = new List<PassengerMovement>();
+        passengerMovement.Clear(); // reused: a platform plans every frame
         isStanding = passengers.Find(this, Physics, passengerMask, velocity, this, debug);
         return isStanding;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using ParasolRun.Engine;
 using ParasolRun.Engine.Tiled;
@@ -60,15 +61,23 @@ public static class PlatformPathLink
         for (int i = 0; i < line.Points.Count; i++) yield return WorldPoint(line, i);
     }
 
+    // A level's path lines, gathered once per level as its platforms are put together: every line
+    // comes from the map, so all exist before the first platform looks (a long level has hundreds
+    // of platforms and tens of thousands of objects).
+    static readonly ConditionalWeakTable<SceneObject, List<MapObjectInfo>> paths = new();
+
+    static List<MapObjectInfo> PathsIn(SceneObject level) => paths.GetValue(level, static root =>
+        root.GetComponentsInChildren<MapObjectInfo>(includeInactive: true)
+            .Where(line => line.Source.Class == PathClass && line.Points.Count >= 2).ToList());
+
     /// <summary>The line starting on the platform; of several, the one starting nearest its centre.</summary>
     static MapObjectInfo? PathOf(SceneObject platform, Vector2 size)
     {
         var centre = platform.Transform.Position;
         MapObjectInfo? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var line in platform.Transform.Root.Object.GetComponentsInChildren<MapObjectInfo>(includeInactive: true))
+        foreach (var line in PathsIn(platform.Transform.Root.Object))
         {
-            if (line.Source.Class != PathClass || line.Points.Count < 2) continue;
             var offset = WorldPoint(line, 0) - centre;
             if (MathF.Abs(offset.X) > size.X / 2 || MathF.Abs(offset.Y) > size.Y / 2) continue;
             float distance = offset.Length();

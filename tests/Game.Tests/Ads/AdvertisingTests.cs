@@ -147,4 +147,20 @@ public sealed class AdvertisingTests : IDisposable
         hero.reklam();
         Assert.True(Net.Current is { FromMediation: true });
     }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_test_badge_sits_clear_of_the_video_and_the_card(bool video)
+    {
+        var s = Open();
+        if (video) ServiceManager.Instance!.ShowRewardAds();
+        else for (int run = 1; run <= 3; run++) s.Run.GameFinish(true); // the interstitial comes at the third
+        s.Frames(2);
+        var screen = s.Runtime.FindAll<AdScreen>().Single();
+        Assert.True(screen.TestBadge!.ActiveInHierarchy);
+        var badge = screen.TestBadge.GetComponent<LayoutRect>()!.ScreenRect;
+        var shown = video ? screen.Video!.FindChild("view")! : screen.Card!.FindChild("card")!;
+        var under = shown.GetComponent<LayoutRect>()!.ScreenRect;
+        Assert.False(badge.Overlaps(under), $"the badge at {badge} runs into {under}");
+    }
 }

@@ -175,6 +175,19 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(SoundManager.Instance!.IsAlive);
     }
 
+    [Theory]
+    [InlineData("silent", false)] // headless or --mute: the track is there by name, but not made
+    [InlineData("raylib", true)]
+    public void A_scene_makes_its_music_only_for_a_backend_that_is_heard(string backend, bool made)
+    {
+        AudioMixer.Of(scene.Runtime).Backend = backend;
+        var m = ParasolRun.Game.Content.Scenes.SceneBasics.AddSoundManager(scene.Runtime, GameSoundClips.LevelMusic);
+        var track = Assert.Single(m.musicsGame)!;
+        Assert.Equal(GameSoundClips.LevelMusic, track.Name);
+        Assert.Equal(made, track.Length > 1);
+        Assert.NotNull(m.soundClick);
+    }
+
     [Fact]
     public void The_generated_sounds_fill_every_clip_and_the_scene_music()
     {

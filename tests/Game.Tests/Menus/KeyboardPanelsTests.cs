@@ -82,6 +82,12 @@ public sealed class KeyboardPanelsTests : IDisposable
         s.Frames(1);
         Assert.Equal(AdResults.SkippedMessage, s.Runtime.Log.Entries.Last(e => e.Message.StartsWith("The ad")).Message);
         Assert.True(On(s.Menu.SaveMe));
+        // while the next video loads its button is dimmed: nothing else takes the focus, so an
+        // Enter meant for the video cannot end the run
+        Assert.Null(Focus);
+        s.Press(Key.Enter);
+        Assert.True(On(s.Menu.SaveMe));
+        s.Seconds(LocalAdNetwork.LoadDelay + 0.1f);
         Assert.Equal("VIDEO", Focus);
     }
 }

@@ -66,6 +66,7 @@ sealed class MenuScene : IDisposable
         m.soundStar3 = Clip("star3");
         m.soundNotEnough = Clip("notEnough");
         m.soundRewarded = Clip("rewarded");
+        m.soundGameover = Clip("gameOver");
     }
 
     public List<string> Sounds => AudioMixer.Of(Runtime).PlayingClips;

@@ -86,6 +86,7 @@ public sealed class ResultScreenTests : IDisposable
         var s = Open();
         s.Run.GameFinish(true);
         s.Frames(2);
+        Assert.Contains("gameOver", s.Sounds);
         var g = s.Menu.Gameover!.GetComponent<Menu_Gameover>()!;
         var animator = g.liveText!.GetComponent<Animator>()!;
         Assert.Equal("01", g.liveText.Content);
@@ -97,6 +98,33 @@ public sealed class ResultScreenTests : IDisposable
         // the trigger was fired: the counter's shake took it
         Assert.False(animator.IsTriggerSet(Menu_Gameover.LiveTrigger));
         Assert.NotEqual(g.liveText.Color, MenuLook.Ink);
+    }
+
+    [Theory]
+    [InlineData(1)] // with the next-level button
+    [InlineData(2)]
+    public void Game_over_buttons_stay_put_when_try_again_comes(int level)
+    {
+        // a player reaching for home as try again appears must not find it moved under the pointer
+        var s = Open(level);
+        s.Run.GameFinish(true);
+        s.Frames(2);
+        var g = s.Menu.Gameover!.GetComponent<Menu_Gameover>()!;
+        var before = AllButtons(s.Menu.Gameover!).ToDictionary(b => b.Name, b => b.GetComponent<LayoutRect>()!.ScreenRect);
+        s.Seconds(1.1f);
+        Assert.True(On(g.StartOver));
+        foreach (var b in AllButtons(s.Menu.Gameover).Where(b => before.ContainsKey(b.Name)))
+            Assert.Equal(before[b.Name], b.GetComponent<LayoutRect>()!.ScreenRect);
+    }
+
+    static IEnumerable<SceneObject> AllButtons(SceneObject root)
+    {
+        foreach (var c in root.Transform.Children)
+        {
+            if (!c.Object.ActiveInHierarchy) continue;
+            if (c.Object.GetComponent<Button>() != null) yield return c.Object;
+            foreach (var d in AllButtons(c.Object)) yield return d;
+        }
     }
 
     [Fact]

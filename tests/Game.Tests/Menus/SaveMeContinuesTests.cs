@@ -101,6 +101,24 @@ public sealed class SaveMeContinuesTests : IDisposable
     }
 
     [Fact]
+    public void After_a_skipped_video_the_video_button_is_dimmed_until_the_next_one_is_ready()
+    {
+        // a button that takes a click and does nothing leaves the player guessing
+        var s = Open(0, AdsMode.Test);
+        Die();
+        var video = Offer.VideoBtn!.GetComponent<Button>()!;
+        Assert.True(video.Interactable);
+        Offer.WatchAd();
+        s.Seconds(1f);
+        s.Network!.Skip();
+        s.Frames(1);
+        Assert.True(On(Offer.VideoBtn));
+        Assert.False(video.Interactable);
+        s.Seconds(LocalAdNetwork.LoadDelay + 0.1f);
+        Assert.True(video.Interactable);
+    }
+
+    [Fact]
     public void Without_input_the_count_down_shows_3_2_1_0_a_second_apart_then_the_game_over_screen()
     {
         var s = Open(300);

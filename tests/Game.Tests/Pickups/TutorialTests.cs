@@ -200,4 +200,19 @@ public sealed class TutorialTests : IDisposable
         Until(() => On(Panels.tutJumpDown));
         Assert.True(On(Panels.jumpDownBtn));
     }
+    [Theory]
+    [InlineData("tutJump", "jumpBtn")]
+    [InlineData("tutParasol", "jumpBtn")] // the glide is the jump button held
+    [InlineData("tutJumpDown", "jumpDownBtn")]
+    [InlineData("tutDash", "dashBtn")]
+    public void Each_card_pictures_the_on_screen_button_it_points_at(string card, string button)
+    {
+        Open(0);
+        var panel = (SceneObject)typeof(TutorialManager).GetField(card)!.GetValue(Panels)!;
+        var real = (SceneObject)typeof(TutorialManager).GetField(button)!.GetValue(Panels)!;
+        var pictured = panel.FindChild("card")!.FindChild("row")!.FindChild("button")!.FindChild("icon")!.GetComponent<Image>()!;
+        var icon = real.FindChild("icon")!.GetComponent<Image>()!;
+        Assert.NotNull(icon.Sprite);
+        Assert.Same(icon.Sprite, pictured.Sprite);
+    }
 }

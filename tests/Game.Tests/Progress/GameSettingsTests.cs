@@ -113,6 +113,39 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_card_slides_in_and_a_click_beside_it_closes_it()
+    {
+        var s = Open("Home Scene");
+        OpenSettings(s);
+        s.Seconds(1);
+        var card = s.Find("SettingsCard").GetComponent<LayoutRect>()!;
+        Assert.InRange(card.ScreenRect.X, 600f, 700f); // in, at the right
+        // on the MAP button, which lies under the shade
+        s.Script.Click(s.Runtime.Time.FrameCount + 1, s.CentreOf(s.Find("worldsBtn")));
+        s.Frames(2);
+        Assert.False(MainMenu_StartMenu.Instance!.IsSettingsShowed);
+        s.Seconds(1);
+        Assert.Null(s.Runtime.FindObject("SettingsCard"));
+        Assert.Null(s.Runtime.FindObject("Worlds")); // the click reached no button under the shade
+    }
+
+    [Fact]
+    public void The_touch_buttons_row_cycles_the_on_screen_buttons_setting()
+    {
+        var s = Open("Home Scene");
+        OpenSettings(s);
+        s.Seconds(1);
+        var caption = s.Find("controlsBtn").Transform.Find("caption")!.Object.GetComponent<Text>()!;
+        Assert.Equal("AUTO", caption.Content);
+        foreach (var (shown, stored) in new[] { ("SHOWN", 1), ("HIDDEN", 2), ("AUTO", 0) })
+        {
+            s.Click(s.Find("controlsBtn"));
+            Assert.Equal(shown, caption.Content);
+            Assert.Equal(stored, s.Runtime.Prefs.GetInt("OnScreenControls", -1));
+        }
+    }
+
+    [Fact]
     public void Escape_while_choosing_a_key_keeps_the_old_one()
     {
         var s = Open("Home Scene");

@@ -106,6 +106,28 @@ public sealed class HomeSceneTests : IDisposable
         Assert.True(s.Runtime.QuitRequested);
     }
 
+    [Fact]
+    public void The_map_and_the_shop_turn_to_the_page_the_focus_moves_onto()
+    {
+        var s = Open(levels: 10, levelPass: 9);
+        s.Click(s.Find("worldsBtn"));
+        var map = s.Find("Worlds").GetComponent<MapControllerUI>()!;
+        Assert.Equal(0, map.CurrentPage);
+        s.Find("Worlds").GetComponent<FocusScope>()!.Focus(s.Runtime.FindObject("level9")!.GetComponent<Button>()!);
+        s.Frames(2);
+        Assert.Equal(1, map.CurrentPage);
+        Assert.Equal(-Canvas.Width, map.BlockLevel!.AnchoredPosition.X);
+        s.Press(Key.Escape);
+        s.Frames(1);
+
+        s.Click(s.Find("shopBtn"));
+        var shop = s.Find("Shop").GetComponent<HomeMenu_Shop>()!;
+        s.Find("Shop").GetComponent<FocusScope>()!.Focus(s.Runtime.FindObject("live1")!.GetComponent<Button>()!);
+        s.Frames(60);
+        Assert.Equal(2, shop.TargetPage);
+        Assert.Equal(-2 * Canvas.Width, shop.BlockLevel!.AnchoredPosition.X);
+    }
+
     static string? Track() => SoundManager.Instance!.GetComponents<AudioSource>()[0].Clip?.Name;
 
     [Fact]

@@ -113,11 +113,22 @@ static class SceneBasics
     public static void AddAdvertising(Runtime runtime) =>
         AdvertisingBuilder.Build(runtime, Ui(runtime), Art(runtime).Frames("hero_run"));
 
-    /// <summary>The scene's sound manager with the game's clips and its music.</summary>
+    const string SilentBackend = "silent";
+
+    /// <summary>
+    /// The scene's sound manager with the game's clips and its music. Nobody hears a silent backend
+    /// (headless, --mute), so its music track is a silent clip of that name: the music, the slowest
+    /// sound to make, is not made at launch for nothing.
+    /// </summary>
     public static SoundManager AddSoundManager(Runtime runtime, string music)
     {
         var o = new SceneObject("SoundManager");
-        var manager = o.AddComponent<SoundManager>(m => GameSoundClips.Fill(m, Sounds(runtime), music));
+        bool heard = AudioMixer.Of(runtime).Backend != SilentBackend;
+        var manager = o.AddComponent<SoundManager>(m =>
+        {
+            GameSoundClips.Fill(m, Sounds(runtime), heard ? [music] : []);
+            if (!heard) m.musicsGame = [new AudioClip(music, [], GameSounds.SampleRate)];
+        });
         runtime.Add(o);
         return manager;
     }

@@ -25,7 +25,9 @@ static class GameoverBuilder
         home.Clicked += menu.HomeScene;
         var next = ui.TextButton(buttons, "nextBtn", "NEXT", Anchors.Center, Vector2.Zero, new Vector2(160, 80), MenuLook.ButtonAlt);
         next.Clicked += menu.LoadNextLevel;
-        var retry = ui.TextButton(buttons, "restartBtn", "TRY AGAIN", Anchors.Center, Vector2.Zero, new Vector2(210, 88), MenuLook.Button);
+        // try again comes a second late: its slot holds the place, so home and next never move under the pointer
+        var retrySlot = ui.Cell(buttons, "restartSlot", new Vector2(210, 88));
+        var retry = ui.TextButton(retrySlot, "restartBtn", "TRY AGAIN", Anchors.Center, Vector2.Zero, new Vector2(210, 88), MenuLook.Button);
         retry.Clicked += menu.RestartGame;
         retry.Object.SetActive(false);
 

@@ -48,10 +48,14 @@ static class HomeScreenBuilder
         ui.IconButton(corner, "settingsBtn", "icon_gear", Anchors.Right, Vector2.Zero, 72, MenuLook.ButtonAlt).Clicked += menu.Settings;
         GiftVideoBuilder.Build(ui, screen, Anchors.TopRight, new Vector2(-24, 108));
 
-        var bottom = ui.Element(screen, "bottomRow", Anchors.Bottom, new Vector2(0, -26), new Vector2(640, 60));
-        ui.TextButton(bottom, "creditsBtn", "CREDITS", Anchors.Left, Vector2.Zero, new Vector2(190, 58), MenuLook.ButtonAlt).Clicked += () => menu.opencreditpanel(true);
-        Socials(ui, bottom, menu);
-        ui.TextButton(bottom, "quitBtn", "QUIT", Anchors.Right, Vector2.Zero, new Vector2(150, 58), MenuLook.ButtonWarm).Clicked += menu.QuitGame;
+        var bottom = ui.Row(screen, "bottomRow", new Vector2(640, 60), 40);
+        bottom.GetComponent<LayoutRect>()!.Place(Anchors.Bottom, new Vector2(0, -26), new Vector2(640, 60));
+        ui.TextButton(bottom, "creditsBtn", "CREDITS", Anchors.Center, Vector2.Zero, new Vector2(190, 58), MenuLook.ButtonAlt).Clicked += () => menu.opencreditpanel(true);
+        ui.TextButton(bottom, "quitBtn", "QUIT", Anchors.Center, Vector2.Zero, new Vector2(150, 58), MenuLook.ButtonWarm).Clicked += menu.QuitGame;
+        // the links keep to a corner of their own, out of the way of the main buttons' keys
+        var linkRow = ui.Row(screen, "links", new Vector2(270, 50), 8);
+        linkRow.GetComponent<LayoutRect>()!.Place(Anchors.TopLeft, new Vector2(24, 30), new Vector2(270, 50));
+        Socials(ui, linkRow, menu);
 
         var stars = Balance(ui, screen, "stars", "icon_star", MenuLook.Star, Anchors.BottomLeft, new Vector2(28, -24));
         var lives = Balance(ui, screen, "lives", "icon_heart", MenuLook.Heart, Anchors.BottomRight, new Vector2(-28, -24));
@@ -110,7 +114,7 @@ static class HomeScreenBuilder
         };
         for (int i = 0; i < links.Length; i++)
         {
-            var b = ui.TextButton(row, links[i].Name, links[i].Letter, Anchors.Center, new Vector2((i - 2) * 50 - 10, 0), new Vector2(46, 46), MenuLook.ButtonAlt);
+            var b = ui.TextButton(row, links[i].Name, links[i].Letter, Anchors.Center, Vector2.Zero, new Vector2(46, 46), MenuLook.ButtonAlt);
             b.Clicked += links[i].Open;
         }
     }

@@ -42,7 +42,7 @@ static class SaveMeBuilder
         pay.Clicked += offer.UseCoin;
         video.Clicked += offer.WatchAd;
         decline.Clicked += offer.Decline;
-        // no fixed default: the first offer shown, pay when it can be afforded, else the video
+        // the offer picks the default as it opens: pay when it can be afforded, else the video
         panel.AddComponent<FocusScope>(f => f.Back = offer.Decline);
         return panel;
     }

@@ -6,7 +6,7 @@ namespace ParasolRun.Game;
 /// <summary>The settings card that slides in from the right of the start menu.</summary>
 static class SettingsBuilder
 {
-    const float RowHeight = 46, RowGap = 6, Width = 600;
+    const float RowHeight = 43, RowGap = 5, Width = 600;
     static readonly string[] KeyNames = { "JUMP / GLIDE", "DROP", "BOOST", "PAUSE" };
 
     public static Animator Build(UiBuilder ui, SceneObject canvas, MainMenu_StartMenu menu, SceneObject menuObject)
@@ -34,6 +34,7 @@ static class SettingsBuilder
         panel.scaleTxt = ToggleRow(ui, rows, row++, "SCALING", "scaleBtn", panel.ToggleScale);
         panel.focusTxt = ToggleRow(ui, rows, row++, "PAUSE WHEN AWAY", "focusBtn", panel.ToggleFocusPause);
         panel.glideTxt = ToggleRow(ui, rows, row++, "GLIDE", "glideBtn", panel.ToggleGlide);
+        panel.controlsTxt = ToggleRow(ui, rows, row++, "TOUCH BUTTONS", "controlsBtn", panel.NextOnScreenControls);
         panel.speedTxt = SpeedRow(ui, rows, row++, panel);
         var keys = new Text[GameSettings.Rebindable.Length];
         for (int i = 0; i < keys.Length; i++)

@@ -30,15 +30,18 @@ static class ShopBuilder
         view.AddComponent<RectMask>();
         var strip = ui.Element(view, "BlockLevel", Anchors.Left, Vector2.Zero, new Vector2(PageWidth * 4, PageHeight));
         shop.BlockLevel = strip.GetComponent<LayoutRect>();
-        Front(ui, Page(ui, strip, 0, "FrontPage"), shop);
-        Clothes(ui, Page(ui, strip, 1, "ClothPage"), purchase);
-        Hearts(ui, Page(ui, strip, 2, "HeartPage"), purchase);
-        Stars(ui, Page(ui, strip, 3, "StarPage"));
+        var pages = new[] { Page(ui, strip, 0, "FrontPage"), Page(ui, strip, 1, "ClothPage"), Page(ui, strip, 2, "HeartPage"), Page(ui, strip, 3, "StarPage") };
+        Front(ui, pages[0], shop);
+        Clothes(ui, pages[1], purchase);
+        Hearts(ui, pages[2], purchase);
+        Stars(ui, pages[3]);
+        panel.AddComponent<PageFollowsFocus>(f => { f.pages = pages; f.currentPage = () => shop.TargetPage; f.showPage = shop.ShowPage; });
 
         ui.IconButton(panel, "preBtn", "icon_left", Anchors.Left, new Vector2(20, 60), 76, MenuLook.ButtonAlt).Clicked += shop.Pre;
         ui.IconButton(panel, "nextBtn", "icon_right", Anchors.Right, new Vector2(-20, 60), 76, MenuLook.ButtonAlt).Clicked += shop.Next;
         var close = ui.IconButton(panel, "closeShopBtn", "icon_close", Anchors.TopRight, new Vector2(-24, 22), 72, MenuLook.ButtonWarm);
-        Action closeShop = () => { SoundManager.Click(); panel.SetActive(false); };
+        // leaving the shop is a calm moment to settle what the purchases saved
+        Action closeShop = () => { SoundManager.Click(); panel.SetActive(false); GlobalValue.Flush(); };
         close.Clicked += closeShop;
         panel.AddComponent<FocusScope>(f => { f.DefaultFocus = close; f.Back = closeShop; });
         var stars = HomeScreenBuilder.Balance(ui, panel, "shopStars", "icon_star", MenuLook.Star, Anchors.TopLeft, new Vector2(24, 22));

@@ -15,7 +15,7 @@ static class TutorialPanelsBuilder
 
     // the key is the one the on-screen button's hint names, when it has one
     public static readonly Step Jump = new("tutJump", "Jump!", "Tap to hop over the spikes", "{0}", "A", "icon_jump", MenuLook.Button);
-    public static readonly Step Glide = new("tutParasol", "Glide!", "Jump, then keep holding to open the parasol", "HOLD {0}", "HOLD A", "icon_parasol", MenuLook.Button);
+    public static readonly Step Glide = new("tutParasol", "Glide!", "Jump, then keep holding to open the parasol", "HOLD {0}", "HOLD A", "icon_jump", MenuLook.Button);
     public static readonly Step Drop = new("tutJumpDown", "Drop down!", "Drop through the planks under you", "{0}", "DOWN", "icon_drop", MenuLook.ButtonAlt);
     public static readonly Step Dash = new("tutDash", "Boost!", "The energy bar is full: dash ahead", "{0}", "RB", "icon_boost", MenuLook.ButtonWarm);
 

@@ -33,7 +33,8 @@ static class WorldMapBuilder
         var why = MenuLook.Outlined(ui.Label(panel, "lockedWhy", "", MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, -40), new Vector2(760, 28), shadow: true));
         var notice = panel.AddComponent<LockedLevelNotice>(n => n.text = why);
         why.Object.SetActive(false);
-        for (int w = 1; w <= pages; w++) Page(ui, strip, w, levelCount, notice);
+        var pageObjects = Enumerable.Range(1, pages).Select(w => Page(ui, strip, w, levelCount, notice)).ToArray();
+        panel.AddComponent<PageFollowsFocus>(f => { f.pages = pageObjects; f.currentPage = () => map.CurrentPage; f.showPage = map.ShowPage; });
 
         // inside the card's foot, under the second row of levels
         var dots = ui.Element(panel, "dots", Anchors.Center, new Vector2(0, 16 + PageHeight / 2 - 34), new Vector2(pages * 56, 44));
@@ -73,7 +74,7 @@ static class WorldMapBuilder
             ui.Element(window, "hills", Anchors.Bottom, Vector2.Zero, new Vector2(1000 - 28, 200)).AddComponent<Image>(i => i.Sprite = hills);
     }
 
-    static void Page(UiBuilder ui, SceneObject strip, int world, int levelCount, LockedLevelNotice notice)
+    static SceneObject Page(UiBuilder ui, SceneObject strip, int world, int levelCount, LockedLevelNotice notice)
     {
         var page = ui.Element(strip, "World" + world.ToString(CultureInfo.InvariantCulture), Anchors.Left,
             new Vector2((world - 1) * PageWidth, 0), new Vector2(PageWidth, PageHeight));
@@ -96,6 +97,7 @@ static class WorldMapBuilder
         // the trail goes under the buttons, so it is laid first
         for (int i = 1; i < count; i++) Trail(ui, card, at[i - 1], at[i], i);
         for (int i = 0; i < count; i++) LevelButton(ui, card, first + i, at[i], notice);
+        return page;
     }
 
     // a winding way: left to right on the first row, back from the right on the second

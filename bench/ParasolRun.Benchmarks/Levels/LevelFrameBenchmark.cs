@@ -1,0 +1,59 @@
+using BenchmarkDotNet.Attributes;
+using ParasolRun.Engine;
+using ParasolRun.Game;
+using ParasolRun.Game.Content.Scenes;
+
+namespace ParasolRun.Benchmarks;
+
+/// <summary>
+/// Frames of level 4 played with its keyboard script and drawn (without a GPU), headless: each
+/// iteration loads the level and plays its first ten seconds, one frame per operation. The
+/// tiled case is the same level with 49 more copies of it laid after it.
+/// </summary>
+[MemoryDiagnoser, MedianColumn]
+public class LevelFrameBenchmark
+{
+    const int FramesPerIteration = 600;
+
+    Runtime runtime = null!;
+    string script = "";
+    readonly NullSurface surface = new();
+
+    [Params(1, 50)]
+    public int Copies;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var level = CampaignLevels.Files()[3];
+        var map = TiledLevel.Write(level, Copies);
+        script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Levels", "level4.txt"));
+        runtime = new Runtime();
+        runtime.Time.FixedFrameInterval = 1f / 60f;
+        GlobalValue.Bind(runtime);
+        RunSetup.LevelFile = map; // as --level-file does
+        GlobalValue.levelPlaying = 1;
+        GameScenes.Register(runtime.Scenes);
+        runtime.Draw = rt => Graphics.Of(rt).Draw(surface);
+    }
+
+    [IterationSetup]
+    public void Load()
+    {
+        runtime.Scenes.LoadNow("Playing Campaign");
+        int start = runtime.Time.FrameCount;
+        runtime.Input.Source = InputScript.Parse(Shifted(script, start), "level4.txt").Input!;
+        for (int i = 0; i < 30; i++) runtime.Step(draw: true);
+    }
+
+    [Benchmark(OperationsPerInvoke = 1)]
+    [InvocationCount(FramesPerIteration)]
+    public void Frame() => runtime.Step(draw: true);
+
+    static string Shifted(string text, int by) => string.Join("\n", text.Split('\n').Select(line =>
+    {
+        var t = line.TrimStart();
+        int sp = t.IndexOf(' ');
+        return sp > 0 && int.TryParse(t[..sp], out int f) ? $"{f + by}{t[sp..]}" : line;
+    }));
+}
