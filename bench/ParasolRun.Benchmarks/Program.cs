@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Running;
 using ParasolRun.Benchmarks;
 
-// the start-up cases launch this program as the programs they compare the game with
-if (args is [MinimalWindow.Argument]) MinimalWindow.Run();
-else if (args is [EmptyProgram.Argument]) return;
-else BenchmarkSwitcher.FromAssembly(typeof(SceneDrawBenchmark).Assembly).Run(args);
+// the start-up benchmark launches this program as the floor under a headless start
+if (args is [EmptyProgram.Argument]) return;
+BenchmarkSwitcher.FromAssembly(typeof(SceneDrawBenchmark).Assembly).Run(args);
