@@ -64,7 +64,13 @@ public sealed class Tutorial : Component
         }
         if (Panels is { } panels) panels.ShowTut(TutorialType);
         isTutShowed = true;
-        if (TutorialType == Type.Boost && Menus is { } m) m.allowBoost = true;
+        if (TutorialType == Type.Boost)
+        {
+            if (Menus is { } m) m.allowBoost = true;
+            // the card says the bar is full; with the runner held no star can fill it any more
+            if (MainMenu_EnergyBar.Instance is { IsAlive: true } bar && bar.starCount < bar.StarFull)
+                bar.CollectStar(bar.StarFull - bar.starCount);
+        }
     }
 
     protected override void OnUpdate()
