@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
+using ParasolRun.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(ParasolRun.Benchmarks.SceneDrawBenchmark).Assembly).Run(args);
+// the start-up benchmark launches this program as the floor under a headless start
+if (args is [EmptyProgram.Argument]) return;
+BenchmarkSwitcher.FromAssembly(typeof(SceneDrawBenchmark).Assembly).Run(args);

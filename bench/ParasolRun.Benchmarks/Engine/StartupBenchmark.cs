@@ -1,39 +1,72 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 
 namespace ParasolRun.Benchmarks;
 
 /// <summary>
 /// Process start to the first frame on screen and out again: the game (muted, one frame) against a
-/// minimal Raylib program that opens a window and draws one frame. Needs a display (xvfb-run).
-/// Both start through the dotnet host from this folder, so the ratio compares like with like.
+/// minimal Raylib program that opens a window and draws one frame, and the headless game against a
+/// .NET program that does nothing. Needs a display (xvfb-run). Every case starts through the dotnet
+/// host from this folder, so the ratios compare like with like. The plain cases read the painted art
+/// from a warm cache folder of their own; the NoCache cases paint it at launch. Set
+/// PARASOL_RUN_BEFORE to another build's parasol-run.dll to measure it side by side.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, warmupCount: 1, iterationCount: 9)]
-[MedianColumn]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 15)]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory), CategoriesColumn, MedianColumn]
 public class StartupBenchmark
 {
-    [Benchmark(Baseline = true)]
+    readonly string folder = Directory.CreateTempSubdirectory("startup-bench-").FullName;
+
+    [ParamsSource(nameof(Builds))]
+    public string Build { get; set; } = "this";
+
+    public static IEnumerable<string> Builds =>
+        Environment.GetEnvironmentVariable("PARASOL_RUN_BEFORE") is { Length: > 0 } ? ["this", "before"] : ["this"];
+
+    string GameDll => Build == "before" ? Environment.GetEnvironmentVariable("PARASOL_RUN_BEFORE")! : "parasol-run.dll";
+
+    string PrefsPath => Path.Combine(folder, "prefs.db");
+
+    // fills the cache the plain cases read
+    [GlobalSetup]
+    public void Setup() => GameHeadless();
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(folder, recursive: true);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("window")]
     public int MinimalWindow() => Launch("minimal-window.dll");
 
-    [Benchmark]
-    public int GameWindow() => Launch("parasol-run.dll", "--frames", "1", "--mute", "--prefs", PrefsPath);
+    [Benchmark, BenchmarkCategory("window")]
+    public int GameWindow() => Launch(GameDll, "--frames", "1", "--mute", "--prefs", PrefsPath);
 
-    [Benchmark]
-    public int GameHeadless() => Launch("parasol-run.dll", "--headless", "--frames", "1", "--prefs", PrefsPath);
+    [Benchmark, BenchmarkCategory("window")]
+    public int GameWindowNoCache() => Launch(GameDll, "--frames", "1", "--mute", "--prefs", PrefsPath, "--no-cache");
 
-    static readonly string PrefsPath = Path.Combine(Path.GetTempPath(), "parasol-bench-startup.db");
+    [Benchmark(Baseline = true), BenchmarkCategory("headless")]
+    public int EmptyProgram() => Launch("ParasolRun.Benchmarks.dll", Benchmarks.EmptyProgram.Argument);
 
-    static int Launch(string dll, params string[] args)
+    [Benchmark, BenchmarkCategory("headless")]
+    public int GameHeadless() => Launch(GameDll, "--headless", "--frames", "1", "--prefs", PrefsPath);
+
+    [Benchmark, BenchmarkCategory("headless")]
+    public int GameHeadlessNoCache() => Launch(GameDll, "--headless", "--frames", "1", "--prefs", PrefsPath, "--no-cache");
+
+    int Launch(string dll, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
-        foreach (var a in args) start.ArgumentList.Add(a);
+        // an older build has no cache to turn off
+        foreach (var a in args)
+            if (!(Build == "before" && a == "--no-cache")) start.ArgumentList.Add(a);
+        start.Environment["XDG_CACHE_HOME"] = folder;
         using var p = Process.Start(start)!;
         p.StandardOutput.ReadToEnd();
-        p.StandardError.ReadToEnd();
+        string errors = p.StandardError.ReadToEnd();
         p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"{dll} exited with {p.ExitCode}");
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{dll} {string.Join(' ', args)} exited with {p.ExitCode}: {errors}");
         return p.ExitCode;
     }
 }

@@ -1,6 +1,9 @@
 using ParasolRun.Engine;
 using ParasolRun.Game;
+using ParasolRun.Game.Content;
+using ParasolRun.Game.Content.Art;
 using ParasolRun.Game.Content.Scenes;
+using ParasolRun.Game.Content.Sound;
 
 namespace ParasolRun.Desktop;
 
@@ -20,6 +23,7 @@ public static class GameLauncher
             int seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount);
             var runtime = new Runtime(prefs, seed);
             runtime.Log.Output = errors;
+            if (!options.NoCache && !ContentCache.Disabled) UseContentCache(runtime.Log);
             runtime.Platform = options.Headless ? new RecordingPlatform() : new SystemPlatform();
             if (options.Fps is int fps) runtime.Time.TargetFrameRate = fps;
             GameScenes.Register(runtime.Scenes);
@@ -47,6 +51,12 @@ public static class GameLauncher
         {
             (prefs as IDisposable)?.Dispose();
         }
+    }
+
+    static void UseContentCache(GameLog log)
+    {
+        ContentCache.Folder ??= CacheFile.DefaultFolder(ContentCache.App);
+        ContentCache.Log = log;
     }
 
     // an output that could not be written ends the run with exit 1 and one line saying so
@@ -120,6 +130,12 @@ public static class GameLauncher
             WrapInput = run.WrapInput,
             AfterFrame = run.AfterFrame,
         };
+        // the art is read or painted while the window opens; the sounds follow, unless nothing will be heard
+        Task.Run(() =>
+        {
+            _ = GameArt.Library;
+            if (!options.Mute) GameSounds.Preload();
+        });
         using var host = WindowHost.Open(runtime, settings, out string? error);
         if (host == null)
         {

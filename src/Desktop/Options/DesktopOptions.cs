@@ -18,6 +18,7 @@ public sealed record DesktopOptions
     public bool Mute { get; init; }
     public bool DebugOverlay { get; init; }
     public RunOptions Run { get; init; } = new();
+    public bool NoCache { get; init; }
 
     /// <summary>Frames a headless run lasts when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 60;

@@ -28,6 +28,7 @@ public static class OptionTable
         Switch("--mute", "no sound (the silent audio backend)", o => o with { Mute = true }),
         Switch("--debug", "start with the debug overlay on (F3 toggles)", o => o with { DebugOverlay = true }),
         .. RunOptionTable.Options,
+        Switch("--no-cache", "paint the art afresh instead of reading it from $XDG_CACHE_HOME/parasol-run", o => o with { NoCache = true }),
     ];
 
     static OptionDefinition Switch(string name, string help, Func<DesktopOptions, DesktopOptions> apply) =>

@@ -92,6 +92,8 @@ public sealed class WindowHost : IDisposable
             double now = watch.Elapsed.TotalSeconds;
             int due = clock.Advance(now - last, runtime.Time.FrameInterval);
             last = now;
+            // the first pass draws at once: the first thing on screen is the game, not an empty canvas
+            if (Frame == 0) due = Math.Max(due, 1);
             due = Math.Min(due, FramesUntilStop());
             for (int i = 0; i < due && !runtime.QuitRequested; i++)
             {

@@ -20,7 +20,13 @@ public sealed class GameLog
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    // content loads on a worker while the window opens, and may report from there
     public void Write(LogLevel level, string message)
+    {
+        lock (entries) WriteLocked(level, message);
+    }
+
+    void WriteLocked(LogLevel level, string message)
     {
         if (entries.Count >= CaptureLimit) entries.RemoveAt(0);
         entries.Add(new LogEntry(level, message));

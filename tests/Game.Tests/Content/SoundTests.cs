@@ -70,6 +70,18 @@ public class SoundTests
         Assert.Equal(GameSounds.Synthesize(name).Samples, new GameSounds().Get(name).Samples);
     }
 
+    [Theory]
+    [InlineData("music_menu")]
+    [InlineData("music_level")]
+    [InlineData("music_level_2")]
+    [InlineData("music_level_3")]
+    public void A_track_knows_its_length_before_it_is_made(string name)
+    {
+        var made = GameSounds.Synthesize(name);
+        Assert.Equal(made.Length, new GameSounds().Get(name).Length);
+        Assert.Equal(made.Samples.Length, new GameSounds().Get(name).Samples.Length);
+    }
+
     [Fact]
     public void Missing_sound_beeps_and_warns_once_per_name()
     {

@@ -3,7 +3,8 @@ using ParasolRun.Engine;
 namespace ParasolRun.Game.Content.Art;
 
 /// <summary>
-/// The game's pictures by name. The art is painted once per process, on first use, and shared by every
+/// The game's pictures by name. The art is painted once per process, on first use (or read from
+/// <see cref="ContentCache"/> when it holds this build's art), and shared by every
 /// <see cref="GameArt"/>; each instance reports missing names to its own log, once per name.
 /// </summary>
 public sealed class GameArt
@@ -11,7 +12,7 @@ public sealed class GameArt
     /// <summary>One world unit is one ground tile.</summary>
     public const float PixelsPerUnit = 64f;
 
-    static readonly Lazy<ArtLibrary> shared = new(ArtLibrary.Generate, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<ArtLibrary> shared = new(() => ArtCache.Load(ArtLibrary.Generate), LazyThreadSafetyMode.ExecutionAndPublication);
 
     readonly GameLog? log;
     readonly HashSet<string> warned = new();

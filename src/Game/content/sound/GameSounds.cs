@@ -5,7 +5,7 @@ namespace ParasolRun.Game.Content.Sound;
 
 /// <summary>
 /// The game's sounds by name, synthesised on first request and kept for the rest of the process
-/// (shared by every <see cref="GameSounds"/>). A missing name gives a short beep and one warning per instance.
+/// (shared by every <see cref="GameSounds"/>); music is synthesised when first mixed. A missing name gives a short beep and one warning per instance.
 /// </summary>
 public sealed class GameSounds
 {
@@ -44,9 +44,14 @@ public sealed class GameSounds
     public static AudioClip Synthesize(string name) =>
         SoundCatalog.Makers.TryGetValue(name, out var make) ? new AudioClip(name, make(), SampleRate) : throw new ArgumentException($"No sound named '{name}'.", nameof(name));
 
-    /// <summary>Makes every sound now, so the first jump of a run does not pay for its synthesis.</summary>
-    public static void Preload() => Parallel.ForEach(SoundCatalog.Makers, kv => Cached(kv.Key, kv.Value));
+    /// <summary>Makes every sound now, music included, so the first jump of a run does not pay for its synthesis.</summary>
+    public static void Preload() => Parallel.ForEach(SoundCatalog.Makers, kv => _ = Cached(kv.Key, kv.Value).Samples);
 
+    // a track is only rendered when something mixes it: a silent or muted game never pays for its music
     static AudioClip Cached(string name, Func<float[]> make) =>
-        cache.GetOrAdd(name, n => new Lazy<AudioClip>(() => new AudioClip(n, make(), SampleRate))).Value;
+        cache.GetOrAdd(name, n => new Lazy<AudioClip>(() => SoundCatalog.Tracks.TryGetValue(n, out var score)
+            ? Deferred(n, score())
+            : new AudioClip(n, make(), SampleRate))).Value;
+
+    static AudioClip Deferred(string name, Song song) => new(name, song.Length, () => song.Render(), SampleRate);
 }

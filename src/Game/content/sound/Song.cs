@@ -28,9 +28,12 @@ public sealed class Song(string name, float bpm, int bars)
         return this;
     }
 
+    /// <summary>How many samples <see cref="Render"/> makes, known without making them.</summary>
+    public int Length => (int)Math.Round(Steps * (double)StepSeconds * Synth.SampleRate);
+
     public float[] Render(float peak = 0.89f)
     {
-        int length = (int)Math.Round(Steps * (double)StepSeconds * Synth.SampleRate);
+        int length = Length;
         // parts render side by side into buffers of their own, then add up in a fixed order: the same result on any machine
         var layers = new float[parts.Count][];
         Parallel.For(0, parts.Count, p =>

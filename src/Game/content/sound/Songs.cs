@@ -17,7 +17,7 @@ static class Songs
         ["Dm"] = ("D3", "D4"), ["D"] = ("D3", "D4"), ["Em"] = ("E2", "E3"),
     };
 
-    public static float[] Menu()
+    public static Song Menu()
     {
         string[] progression = ["C", "Am", "F", "G", "C", "Am", "Dm", "G"];
         return new Song("music_menu", 96, progression.Length)
@@ -29,11 +29,10 @@ static class Songs
             .Part(Instruments.Bass, progression.Select(c => $"{roots[c].Low} - - - - - . . {roots[c].High} - - - - - . .").ToArray())
             .Part(Instruments.Bell, progression.Select(c => Arpeggio(c, "0 . 1 . 2 . 3 . 2 . 1 . 2 . 1 .")).ToArray())
             .Part(Instruments.Kick, "x . . . . . . . x . . . . . . .")
-            .Part(Instruments.Brush, ". . . . x . . . . . . . x . . x")
-            .Render();
+            .Part(Instruments.Brush, ". . . . x . . . . . . . x . . x");
     }
 
-    public static float[] Level()
+    public static Song Level()
     {
         string[] progression = ["G", "D", "Em", "C", "G", "D", "C", "D", "Em", "C", "G", "D", "Em", "C", "D", "D"];
         return new Song("music_level", 140, progression.Length)
@@ -51,12 +50,11 @@ static class Songs
             .Part(Instruments.Arp, progression.Select(c => Arpeggio(c, "0 1 2 3 2 1 0 1 2 3 2 1 0 1 2 1")).ToArray())
             .Part(Instruments.Kick, Repeat("x . . . . . . . x . x . . . . .", 15).Append("x . . . . . . . x . x . x . x x").ToArray())
             .Part(Instruments.Snare, Repeat(". . . . x . . . . . . . x . . .", 15).Append(". . . . x . . . . . x x x x x x").ToArray())
-            .Part(Instruments.Hat, ". . x . . . x . . . x . . . x x")
-            .Render();
+            .Part(Instruments.Hat, ". . x . . . x . . . x . . . x x");
     }
 
     /// <summary>The canyon's loop: a rolling minor tune with a steady stomp.</summary>
-    public static float[] Level2()
+    public static Song Level2()
     {
         string[] progression = ["Am", "F", "C", "G", "Am", "F", "G", "G", "F", "G", "Am", "Em", "F", "G", "Am", "Am"];
         return new Song("music_level_2", 128, progression.Length)
@@ -74,12 +72,11 @@ static class Songs
             .Part(Instruments.Arp, progression.Select(c => Arpeggio(c, "0 . 2 . 1 . 2 . 0 . 2 . 3 . 2 .")).ToArray())
             .Part(Instruments.Kick, Repeat("x . . x . . x . x . . x . . x .", 15).Append("x . . x . . x . x . x . x x x x").ToArray())
             .Part(Instruments.Snare, Repeat(". . . . x . . . . . . . x . . .", 16).ToArray())
-            .Part(Instruments.Brush, ". . x . . . x . . . x . . x x .")
-            .Render();
+            .Part(Instruments.Brush, ". . x . . . x . . . x . . x x .");
     }
 
     /// <summary>The peaks' loop: bells over a slow, bright waltz of chords.</summary>
-    public static float[] Level3()
+    public static Song Level3()
     {
         string[] progression = ["D", "Em", "G", "D", "C", "G", "Em", "D", "G", "D", "Em", "C", "G", "D", "G", "D"];
         return new Song("music_level_3", 112, progression.Length)
@@ -95,8 +92,7 @@ static class Songs
             .Part(Instruments.SoftLead, progression.Select(c => $"{chords[c][0]} - - - {chords[c][1]} - - - {chords[c][2]} - - - {chords[c][1]} - - -").ToArray())
             .Part(Instruments.Bass, progression.Select(c => $"{roots[c].Low} - - - - - - - {roots[c].High} - - - - - - -").ToArray())
             .Part(Instruments.Kick, "x . . . . . . . x . . . . . x .")
-            .Part(Instruments.Hat, ". . x . . . x . . . x . . . x .")
-            .Render();
+            .Part(Instruments.Hat, ". . x . . . x . . . x . . . x .");
     }
 
     /// <summary>Writes a bar of chord tones from a figure of indexes into the chord ("." rests).</summary>

@@ -37,6 +37,15 @@ static class SoundCatalog
         ["rocket_fire"] = ChaserSounds.RocketFire,
         ["explosion"] = ChaserSounds.Explosion,
         ["tutorial_pop"] = ChaserSounds.TutorialPop,
+        ["music_menu"] = () => Songs.Menu().Render(),
+        ["music_level"] = () => Songs.Level().Render(),
+        ["music_level_2"] = () => Songs.Level2().Render(),
+        ["music_level_3"] = () => Songs.Level3().Render(),
+    };
+
+    /// <summary>The looping tracks as scores: their length is known before a note is rendered.</summary>
+    public static readonly Dictionary<string, Func<Song>> Tracks = new()
+    {
         ["music_menu"] = Songs.Menu,
         ["music_level"] = Songs.Level,
         ["music_level_2"] = Songs.Level2,
@@ -44,5 +53,5 @@ static class SoundCatalog
     };
 
     /// <summary>Names of the looping tracks; everything else is a one-shot effect.</summary>
-    public static readonly IReadOnlySet<string> Music = new HashSet<string> { "music_menu", "music_level", "music_level_2", "music_level_3" };
+    public static readonly IReadOnlySet<string> Music = Tracks.Keys.ToHashSet();
 }

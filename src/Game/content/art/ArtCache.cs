@@ -1,0 +1,115 @@
+using System.Numerics;
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game.Content.Art;
+
+/// <summary>The painted library as bytes: every texture's pixels, every sprite's rectangle and every animation, in order.</summary>
+static class ArtCache
+{
+    public const string File = "art.bin";
+    const int Format = 1;
+
+    public static byte[] Key => CacheFile.Key("art", Format.ToString(), GameArt.PixelsPerUnit.ToString("R"), ContentCache.CodeVersion);
+
+    /// <summary>The library from the cache, or painted (and cached) when the cache has none that fits.</summary>
+    public static ArtLibrary Load(Func<ArtLibrary> paint)
+    {
+        var key = Key;
+        if (ContentCache.Read(File, key) is { } bytes)
+        {
+            if (TryRead(bytes, out var cached)) return cached!;
+            ContentCache.Log?.Warning($"The cache file {File} does not hold a whole library; the art is painted again.");
+        }
+        var library = paint();
+        if (ContentCache.Folder != null) ContentCache.Write(File, key, Write(library));
+        return library;
+    }
+
+    public static byte[] Write(ArtLibrary library)
+    {
+        using var memory = new MemoryStream();
+        using var w = new BinaryWriter(memory);
+        var index = new Dictionary<Texture, int>(ReferenceEqualityComparer.Instance);
+        w.Write(library.Textures.Count);
+        foreach (var t in library.Textures)
+        {
+            index[t] = index.Count;
+            w.Write(t.Name);
+            w.Write(t.Width);
+            w.Write(t.Height);
+            w.Write(t.Repeat);
+            w.Write(t.Smooth);
+            w.Write(t.Pixels);
+        }
+        var names = new Dictionary<Sprite, string>(ReferenceEqualityComparer.Instance);
+        w.Write(library.Sprites.Count);
+        foreach (var (name, s) in library.Sprites)
+        {
+            names[s] = name;
+            w.Write(name);
+            w.Write(index[s.Texture]);
+            w.Write(s.X); w.Write(s.Y); w.Write(s.Width); w.Write(s.Height);
+            w.Write(s.Pivot.X); w.Write(s.Pivot.Y);
+            w.Write(s.PixelsPerUnit);
+        }
+        w.Write(library.Animations.Count);
+        foreach (var a in library.Animations.Values)
+        {
+            w.Write(a.Name);
+            w.Write(a.FramesPerSecond);
+            w.Write(a.Loop);
+            w.Write(a.Frames.Count);
+            foreach (var f in a.Frames) w.Write(names[f]);
+        }
+        w.Flush();
+        return memory.ToArray();
+    }
+
+    /// <summary>False for bytes that do not make a whole library (the checksum passed, but the layout is not this one).</summary>
+    public static bool TryRead(byte[] bytes, out ArtLibrary? library)
+    {
+        library = null;
+        try
+        {
+            using var r = new BinaryReader(new MemoryStream(bytes, writable: false));
+            int textureCount = r.ReadInt32();
+            var textures = new List<Texture>(textureCount);
+            for (int i = 0; i < textureCount; i++)
+            {
+                string name = r.ReadString();
+                int width = r.ReadInt32(), height = r.ReadInt32();
+                bool repeat = r.ReadBoolean(), smooth = r.ReadBoolean();
+                var pixels = r.ReadBytes(width * height * 4);
+                textures.Add(new Texture(name, width, height, pixels) { Repeat = repeat, Smooth = smooth });
+            }
+            int spriteCount = r.ReadInt32();
+            var sprites = new Dictionary<string, Sprite>(spriteCount);
+            for (int i = 0; i < spriteCount; i++)
+            {
+                string name = r.ReadString();
+                var t = textures[r.ReadInt32()];
+                int x = r.ReadInt32(), y = r.ReadInt32(), w = r.ReadInt32(), h = r.ReadInt32();
+                var pivot = new Vector2(r.ReadSingle(), r.ReadSingle());
+                sprites.Add(name, new Sprite(t, x, y, w, h, pivot, r.ReadSingle()));
+            }
+            int animationCount = r.ReadInt32();
+            var animations = new Dictionary<string, SpriteAnimation>(animationCount);
+            for (int i = 0; i < animationCount; i++)
+            {
+                string name = r.ReadString();
+                float fps = r.ReadSingle();
+                bool loop = r.ReadBoolean();
+                var frames = new Sprite[r.ReadInt32()];
+                for (int f = 0; f < frames.Length; f++) frames[f] = sprites[r.ReadString()];
+                animations.Add(name, new SpriteAnimation(name, frames, fps, loop));
+            }
+            if (r.BaseStream.Position != bytes.Length) return false;
+            library = new ArtLibrary(sprites, animations, textures);
+            return true;
+        }
+        catch (Exception e) when (e is EndOfStreamException or ArgumentException or IOException or KeyNotFoundException or FormatException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,78 @@
+namespace ParasolRun.Engine.Tests;
+
+public sealed class CacheFileTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("cache-file-").FullName;
+    readonly byte[] key = CacheFile.Key("art", "1");
+    readonly byte[] payload = Enumerable.Range(0, 5000).Select(i => (byte)(i * 7)).ToArray();
+
+    string PathOf(string name) => Path.Combine(folder, name);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void What_was_written_reads_back_and_a_missing_file_is_no_problem()
+    {
+        Assert.True(CacheFile.Write(PathOf("a.bin"), key, payload, out var writeProblem), writeProblem);
+        Assert.Equal(payload, CacheFile.Read(PathOf("a.bin"), key, out var problem));
+        Assert.Null(problem);
+        Assert.Null(CacheFile.Read(PathOf("none.bin"), key, out problem));
+        Assert.Null(problem);
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_file_of_another_build_is_stale_not_broken()
+    {
+        CacheFile.Write(PathOf("a.bin"), key, payload, out _);
+        Assert.Null(CacheFile.Read(PathOf("a.bin"), CacheFile.Key("art", "2"), out var problem));
+        Assert.Null(problem);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
+    {
+        { "cut in the payload", b => b[..(b.Length / 2)] },
+        { "cut in the checksum", b => b[..^5] },
+        { "cut in the header", b => b[..10] },
+        { "empty", _ => [] },
+        { "a payload byte flipped", b => { b[100] ^= 1; return b; } },
+        { "a checksum byte flipped", b => { b[^1] ^= 0x80; return b; } },
+        { "not a cache file", b => "PNG not a cache at all, but long enough to hold a header and a sum"u8.ToArray() },
+    };
+
+    [Theory, MemberData(nameof(Damage))]
+    public void A_damaged_file_is_refused_with_the_reason(string what, Func<byte[], byte[]> damage)
+    {
+        var path = PathOf("a.bin");
+        CacheFile.Write(path, key, payload, out _);
+        File.WriteAllBytes(path, damage(File.ReadAllBytes(path)));
+        Assert.Null(CacheFile.Read(path, key, out var problem));
+        Assert.False(string.IsNullOrEmpty(problem), what);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_says_why_and_leaves_nothing_behind()
+    {
+        File.WriteAllText(PathOf("blocker"), "a file where the folder should be");
+        Assert.False(CacheFile.Write(Path.Combine(folder, "blocker", "a.bin"), key, payload, out var problem));
+        Assert.False(string.IsNullOrEmpty(problem));
+        Assert.Equal([PathOf("blocker")], Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void The_default_folder_follows_the_cache_home()
+    {
+        var before = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", "/somewhere/cache");
+            Assert.Equal("/somewhere/cache/game", CacheFile.DefaultFolder("game"));
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", null);
+            Assert.Equal(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache", "game"), CacheFile.DefaultFolder("game"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CACHE_HOME", before);
+        }
+    }
+}
