@@ -11,7 +11,7 @@ public sealed class VictoryTime : Component
     protected override void OnActivated()
     {
         if (text == null) return;
-        if (timer is { IsAlive: true, WinTime: { } won, NewBest: true }) text.Content = "NEW BEST TIME!  " + BestTimes.Format(won);
+        if (timer is { IsAlive: true, WinTime: { } won, NewBest: true }) text.Content = "NEW BEST TIME!  " + RunTimer.Format(won); // the same precision as the TIME line above it
         else text.Content = BestTimes.Get(GlobalValue.levelPlaying) is { } best ? "BEST " + BestTimes.Format(best) : "";
     }
 }
