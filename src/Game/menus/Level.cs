@@ -39,16 +39,6 @@ public sealed class Level : Component
     {
         GlobalValue.levelPlaying = ID;
         SoundManager.Click();
-        ChooseGhost();
         MainMenu_StartMenu.Instance?.LoadCampaignScene();
-    }
-
-    // a level already won is played beside the ghost of its best scripted run, as a pace to beat
-    void ChooseGhost()
-    {
-        var files = RunSetup.LevelFiles();
-        bool won = GlobalValue.LevelPass >= ID && ID <= files.Count;
-        RunSetup.Ghost = won ? GhostRecorder.ForLevel(Runtime, files[ID - 1]) : null;
-        RunSetup.GhostLevel = RunSetup.Ghost != null ? ID : null;
     }
 }

@@ -88,23 +88,6 @@ public sealed class WorldMapTests : IDisposable
     static (bool Open, int Stars, bool Locked) Shown(Level l) =>
         (l.GetComponent<Button>()!.Interactable, new[] { l.star1!, l.star2!, l.star3! }.Count(s => s.ActiveInHierarchy), l.imageLocked!.ActiveSelf);
 
-    [Theory]
-    [InlineData(4, true)]
-    [InlineData(3, false)]
-    public void A_level_already_won_is_played_beside_its_ghost_and_only_that_level(int levelsPassed, bool ghost)
-    {
-        GlobalValue.LevelPass = levelsPassed;
-        var four = Button(4);
-        scene.Frames(1);
-        try
-        {
-            four.Play();
-            Assert.Equal(ghost, RunSetup.GhostFor(4) is { Won: true });
-            Assert.Null(RunSetup.GhostFor(5));
-        }
-        finally { RunSetup.Reset(); }
-    }
-
     [Fact]
     public void A_fresh_install_opens_level_one_only()
     {

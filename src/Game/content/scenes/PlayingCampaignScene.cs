@@ -47,7 +47,7 @@ public static class PlayingCampaignScene
         // the bird waits inactive; the handle keeps one body active and tells the run which
         var bird = runtime.Add(BirdTemplate.Build(SceneBasics.Art(runtime), SceneBasics.Sounds(runtime))).GetComponent<Player>();
         runtime.Add(new SceneObject("CharacterHandle")).AddComponent<CharacterHandle>(h => { h.Turtle = player; h.Bird = bird; });
-        if (RunSetup.GhostFor(GlobalValue.levelPlaying) is { } ghost) runtime.Add(new SceneObject("Ghost")).AddComponent<GhostRunner>(g => g.Path = ghost);
+        if (RunSetup.Ghost is { } ghost) runtime.Add(new SceneObject("Ghost")).AddComponent<GhostRunner>(g => g.Path = ghost);
         var run = new SceneObject("GameManager");
         run.AddComponent<GameManager>(gm => gm.Player = player);
         run.AddComponent<FallOutFloor>();
