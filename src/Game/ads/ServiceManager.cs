@@ -12,7 +12,7 @@ public sealed class ServiceManager : Component
     public const string NoAdsController = "There is no AdsController object in the scene, please read the Tutorial file for more information";
     public const string NoReelAds = "There is no ReelAds object in the scene, please read the Tutorial file for more information";
 
-    public static ServiceManager? Instance { get; private set; }
+    public static ServiceManager? Instance { get; internal set; }
 
     SceneObject? _AdsController;
     SceneObject? _ReelAds;

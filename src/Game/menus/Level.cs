@@ -39,6 +39,9 @@ public sealed class Level : Component
     {
         GlobalValue.levelPlaying = ID;
         SoundManager.Click();
+        // a level already won is played beside the ghost of its best scripted run, as a pace to beat
+        RunSetup.Ghost = null;
+        RunSetup.GhostLevel = GlobalValue.LevelPass >= ID ? ID : null;
         MainMenu_StartMenu.Instance?.LoadCampaignScene();
     }
 }

@@ -6,7 +6,7 @@ namespace ParasolRun.Game;
 public sealed class DefaultValue : Component
 {
     /// <summary>The live instance, published before its first frame; null until then.</summary>
-    public static DefaultValue? Instance { get; private set; }
+    public static DefaultValue? Instance { get; internal set; }
 
     public int defaultLives = 3;
     public int defaultCoin = 100;

@@ -58,6 +58,8 @@ public static class GhostRecorder
         int level = GlobalValue.levelPlaying;
         var file = RunSetup.LevelFile;
         var startAt = RunSetup.StartAt;
+        // the recorded level builds its own copies of the objects that outlive scene loads; the live ones stay the game's
+        var (defaults, services) = (DefaultValue.Instance, ServiceManager.Instance);
         // the same pictures as the live run, so the ghost can show the very sprites it recorded
         var runtime = HeadlessLevel.New(SceneBasics.Art(live), SceneBasics.Sounds(live), GhostPath.FramesPerSecond);
         var frames = new List<GhostFrame>();
@@ -92,6 +94,7 @@ public static class GhostRecorder
             GlobalValue.levelPlaying = level;
             RunSetup.LevelFile = file;
             RunSetup.StartAt = startAt;
+            (DefaultValue.Instance, ServiceManager.Instance) = (defaults, services);
             GlobalValue.Bind(live);
         }
         return new GhostPath(frames, won);

@@ -24,6 +24,15 @@ public static class RunSetup
     /// <summary>A recorded run the level scene replays as a ghost beside the player (--ghost); null for none.</summary>
     public static GhostPath? Ghost;
 
+    /// <summary>
+    /// The campaign level <see cref="Ghost"/> belongs to (the level select's choice), recorded as that
+    /// level's scene loads; null when the ghost rides along on any level (--ghost).
+    /// </summary>
+    public static int? GhostLevel;
+
+    /// <summary>The ghost for the level about to be played, if any.</summary>
+    public static GhostPath? GhostFor(int level) => GhostLevel is not { } only || only == level ? Ghost : null;
+
     /// <summary>The level files the level scene holds, in level order.</summary>
     public static IReadOnlyList<string> LevelFiles() => LevelFile != null ? [LevelFile] : CampaignLevels.Files();
 
@@ -33,5 +42,6 @@ public static class RunSetup
         StartAt = null;
         Notice = null;
         Ghost = null;
+        GhostLevel = null;
     }
 }

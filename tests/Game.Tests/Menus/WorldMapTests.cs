@@ -88,6 +88,23 @@ public sealed class WorldMapTests : IDisposable
     static (bool Open, int Stars, bool Locked) Shown(Level l) =>
         (l.GetComponent<Button>()!.Interactable, new[] { l.star1!, l.star2!, l.star3! }.Count(s => s.ActiveInHierarchy), l.imageLocked!.ActiveSelf);
 
+    [Theory]
+    [InlineData(4, 4)]
+    [InlineData(3, null)]
+    public void A_level_already_won_is_chosen_with_its_ghost_and_only_that_level(int levelsPassed, int? ghostLevel)
+    {
+        GlobalValue.LevelPass = levelsPassed;
+        var four = Button(4);
+        scene.Frames(1);
+        try
+        {
+            four.Play();
+            Assert.Equal(ghostLevel, RunSetup.GhostLevel);
+            Assert.Null(RunSetup.GhostFor(5));
+        }
+        finally { RunSetup.Reset(); }
+    }
+
     [Fact]
     public void A_fresh_install_opens_level_one_only()
     {

@@ -27,6 +27,7 @@ public sealed class GhostRecorderTests : IDisposable
         int number = CampaignLevel.Named("Rolling Hills", botScript: true).Number;
         GlobalValue.levelPlaying = 2; // the level select stands elsewhere
         GlobalValue.SavedLives = 2;
+        GlobalValue.SavedStar = 100;
 
         var ghost = GhostRecorder.ForLevel(live, files[number - 1]);
 
@@ -39,6 +40,20 @@ public sealed class GhostRecorderTests : IDisposable
         Assert.Null(RunSetup.LevelFile);
         Assert.Same(live.Prefs, GlobalValue.Store);
         Assert.Equal(2, GlobalValue.SavedLives);
+        Assert.Equal(100, GlobalValue.SavedStar); // the ghost's stars are not the player's
+    }
+
+    [Fact]
+    public void Recording_a_ghost_leaves_the_game_its_own_defaults_so_a_fresh_balance_reads_the_same()
+    {
+        var defaults = live.Add(new SceneObject("Defaults")).AddComponent<DefaultValue>(d => d.defaultCoin = 100);
+        live.Step();
+        int number = CampaignLevel.Named("Rolling Hills", botScript: true).Number;
+
+        Assert.NotNull(GhostRecorder.ForLevel(live, CampaignLevels.Files()[number - 1]));
+
+        Assert.Same(defaults, DefaultValue.Instance);
+        Assert.Equal(100, GlobalValue.SavedStar);
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public static class PlayingCampaignScene
     public static void Build(Runtime runtime)
     {
         GameLayers.Define();
+        RecordChosenGhost(runtime);
         SceneBasics.AddDefaults(runtime);
 
         var camera = SceneBasics.AddCamera(runtime, new Vector3(2.5f, 1, -10), SceneBasics.PixelPerfectSize);
@@ -47,7 +48,7 @@ public static class PlayingCampaignScene
         // the bird waits inactive; the handle keeps one body active and tells the run which
         var bird = runtime.Add(BirdTemplate.Build(SceneBasics.Art(runtime), SceneBasics.Sounds(runtime))).GetComponent<Player>();
         runtime.Add(new SceneObject("CharacterHandle")).AddComponent<CharacterHandle>(h => { h.Turtle = player; h.Bird = bird; });
-        if (RunSetup.Ghost is { } ghost) runtime.Add(new SceneObject("Ghost")).AddComponent<GhostRunner>(g => g.Path = ghost);
+        if (RunSetup.GhostFor(GlobalValue.levelPlaying) is { } ghost) runtime.Add(new SceneObject("Ghost")).AddComponent<GhostRunner>(g => g.Path = ghost);
         var run = new SceneObject("GameManager");
         run.AddComponent<GameManager>(gm => gm.Player = player);
         run.AddComponent<FallOutFloor>();
@@ -58,5 +59,20 @@ public static class PlayingCampaignScene
         var actions = new ControlsBuilder.Actions(input.Jump, input.JumpOff, input.SwipeDown, input.SwipeRight);
         LevelMenusBuilder.Build(runtime, SceneBasics.Ui(runtime), LevelCatalog.TitleOf(GlobalValue.levelPlaying), actions);
         if (TutorialManager.Instance is { IsAlive: true } tutorial) tutorial.soundShow = SceneBasics.Sounds(runtime).Get("tutorial_pop");
+    }
+
+    static bool recordingGhost;
+
+    // once per choice, before the scene has objects of its own: recording plays the level in a runtime
+    // of its own, whose level scene must not record a ghost in turn
+    static void RecordChosenGhost(Runtime runtime)
+    {
+        var files = RunSetup.LevelFiles();
+        int level = GlobalValue.levelPlaying;
+        if (recordingGhost || RunSetup.GhostLevel != level || RunSetup.Ghost != null || level < 1 || level > files.Count) return;
+        recordingGhost = true;
+        try { RunSetup.Ghost = GhostRecorder.ForLevel(runtime, files[level - 1]); }
+        finally { recordingGhost = false; }
+        if (RunSetup.Ghost == null) RunSetup.GhostLevel = null;
     }
 }
