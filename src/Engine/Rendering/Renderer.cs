@@ -17,7 +17,7 @@ public abstract class Renderer : Component
 
     // kept by the graphics' renderer index
     internal bool Listed, InCells, Moved;
-    internal int WalkSlot = -1, CellMin, CellMax, SettledDraws;
+    internal int WalkSlot = -1, CellMin, CellMax;
 
     Graphics? graphics;
     Action? onMoved;

@@ -1,19 +1,19 @@
 namespace ParasolRun.Engine;
 
 /// <summary>
-/// The world's renderers, kept so a draw looks only at what may be in view. A renderer that has
-/// stood still for a while sits in cells along x; one that moves, is new, has no bounds or is
-/// very wide is walked every draw. Bounds are always tested again, so the index only narrows the
-/// walk: it finds every renderer the full walk would.
+/// The world's renderers, kept so a draw looks only at what may be in view. A renderer goes into
+/// cells along x at its first draw; one that has moved since, has no bounds or is very wide is
+/// walked every draw. Bounds are always tested again, so the index only narrows the walk: it
+/// finds every renderer the full walk would.
 /// </summary>
 sealed class RendererIndex
 {
     const float CellWidth = 8f;
     const int MaxCellSpan = 16;
     const float MaxCoordinate = 1e6f; // keeps cell numbers inside an int
-    internal const int SettleDraws = 30;
 
     readonly List<Renderer> walked = new();
+    readonly List<Renderer> fresh = new();
     readonly List<Renderer> moved = new();
     readonly Dictionary<int, List<Renderer>> cells = new();
 
@@ -23,8 +23,10 @@ sealed class RendererIndex
     {
         if (r.Listed) return;
         r.Listed = true;
-        r.SettledDraws = 0;
         Walk(r);
+        // cells are only filled at a draw: a renderer that moves once it is in them stays walked,
+        // so a steady frame never grows a cell
+        fresh.Add(r);
         Count++;
     }
 
@@ -49,12 +51,13 @@ sealed class RendererIndex
     public int Collect(Rect visible, ref Renderer[] into)
     {
         ApplyMoves();
+        foreach (var r in fresh)
+            if (r.Listed && !r.InCells) TrySettle(r);
+        fresh.Clear();
         if (into.Length < Count) into = new Renderer[Math.Max(Count, into.Length * 2)];
         int n = 0;
-        for (int i = walked.Count - 1; i >= 0; i--)
+        foreach (var r in walked)
         {
-            var r = walked[i];
-            if (++r.SettledDraws >= SettleDraws && TrySettle(r)) continue; // the cells below take it
             if (r.WorldBounds is Rect b && !b.Overlaps(visible)) continue;
             into[n++] = r;
         }
@@ -91,7 +94,6 @@ sealed class RendererIndex
         foreach (var r in moved)
         {
             r.Moved = false;
-            r.SettledDraws = 0;
             if (!r.Listed || !r.InCells) continue;
             TakeFromCells(r);
             Walk(r);
@@ -99,12 +101,11 @@ sealed class RendererIndex
         moved.Clear();
     }
 
-    bool TrySettle(Renderer r)
+    void TrySettle(Renderer r)
     {
-        r.SettledDraws = 0;
-        if (r.WorldBounds is not Rect b || !InRange(b)) return false;
+        if (r.WorldBounds is not Rect b || !InRange(b)) return;
         int c0 = Cell(b.X), c1 = Cell(b.XMax);
-        if (c1 - c0 >= MaxCellSpan) return false;
+        if (c1 - c0 >= MaxCellSpan) return;
         Unwalk(r);
         r.InCells = true;
         r.CellMin = c0;
@@ -114,7 +115,6 @@ sealed class RendererIndex
             if (!cells.TryGetValue(c, out var list)) cells[c] = list = new List<Renderer>();
             list.Add(r);
         }
-        return true;
     }
 
     void TakeFromCells(Renderer r)

@@ -4,7 +4,7 @@ namespace ParasolRun.Engine.Tests;
 
 public class CulledDrawTests
 {
-    // each case changes a scene whose still renderers have settled in the index, then draws it
+    // each case changes a scene drawn a few times, so that its still renderers sit in the index,, then draws it
     // through a view; the same scene built and changed without settling walks every renderer
     [Theory]
     [InlineData(0f, 5f, "nothing")]
@@ -24,7 +24,7 @@ public class CulledDrawTests
     {
         var settled = Build(out var settledParts);
         var camera = Graphics.Of(settled).MainCamera!.Transform;
-        for (int i = 0; i < RendererIndex.SettleDraws + 2; i++)
+        for (int i = 0; i < 10; i++)
         {
             camera.Position = new Vector3(i * 3f - 40f, 0, -10); // sweeping the level on the way
             DrawScene.Draw(settled);
