@@ -2,7 +2,6 @@ using System.Numerics;
 using ParasolRun.Engine;
 using ParasolRun.Game;
 using ParasolRun.Game.Content.Art;
-using ParasolRun.Game.Content.Scenes;
 using ParasolRun.Game.Content.Sound;
 
 namespace ParasolRun.LevelBot;
@@ -76,8 +75,7 @@ public sealed class LevelSimulator
         }
         finally
         {
-            foreach (var root in runtime.Roots.ToArray()) runtime.Destroy(root);
-            runtime.Step();
+            HeadlessLevel.Close(runtime);
         }
         return new RunOutcome(result, Math.Min(frame, maxFrames), MathF.Max(bestX, lastX), taken, GlobalValue.SavedStar)
         {
@@ -91,14 +89,8 @@ public sealed class LevelSimulator
         GlobalValue.ResetRunGlobals();
         RunSetup.Reset();
         RunSetup.LevelFile = levelFile;
-        var runtime = new Runtime(new MemoryPreferenceStore(), seed: 0);
-        runtime.Time.FixedFrameInterval = 1f / 60;
-        runtime.Services.Set(art);
-        runtime.Services.Set(sounds);
-        GlobalValue.Bind(runtime);
-        GameScenes.Register(runtime.Scenes);
-        runtime.Input.Source = plan.ToInput();
-        runtime.Scenes.LoadNow(PlayingCampaignScene.Name);
+        var runtime = HeadlessLevel.New(art, sounds, 60);
+        HeadlessLevel.Load(runtime, plan.ToInput());
         return runtime;
     }
 }

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using ParasolRun.Engine.Tiled;
 using ParasolRun.Game;
 using ParasolRun.LevelBot;
 
@@ -18,7 +19,9 @@ public class LevelRunBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var level = Path.Combine(LevelLoader.LevelsFolder, "level9.tmj");
+        // the bot-made "Rolling Hills", wherever the campaign's order puts it, so figures stay comparable
+        var level = CampaignLevels.Files().First(f => File.Exists(Path.ChangeExtension(f, ".txt"))
+            && TiledReader.Read(f, new TiledReadOptions { SharedFolders = [LevelLoader.LevelsFolder] }).Map?.Properties.GetString("name") == "Rolling Hills");
         simulator = new LevelSimulator(level);
         win = BotScriptReader.Plan(File.ReadAllText(Path.ChangeExtension(level, ".txt")));
         simulator.Run(Plan.Empty, 60); // paints the art once, outside the measurement

@@ -1,12 +1,13 @@
 using BenchmarkDotNet.Attributes;
 using ParasolRun.Engine;
+using ParasolRun.Engine.Tiled;
 using ParasolRun.Game;
 using ParasolRun.Game.Content.Scenes;
 
 namespace ParasolRun.Benchmarks;
 
 /// <summary>
-/// Frames of level 4 played with its keyboard script and drawn (without a GPU), headless: each
+/// Frames of "Moving Parts" played with its keyboard script and drawn (without a GPU), headless: each
 /// iteration loads the level and plays its first ten seconds, one frame per operation. The
 /// tiled case is the same level with 49 more copies of it laid after it.
 /// </summary>
@@ -25,9 +26,10 @@ public class LevelFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var level = CampaignLevels.Files()[3];
+        // found by its name, so the figures follow the level wherever the campaign puts it
+        var level = CampaignLevels.Files().First(f => TiledReader.Read(f, new TiledReadOptions { SharedFolders = [LevelLoader.LevelsFolder] }).Map?.Properties.GetString("name") == "Moving Parts");
         var map = TiledLevel.Write(level, Copies);
-        script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Levels", "level4.txt"));
+        script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Levels", "moving-parts.txt"));
         runtime = new Runtime();
         runtime.Time.FixedFrameInterval = 1f / 60f;
         GlobalValue.Bind(runtime);
@@ -42,7 +44,7 @@ public class LevelFrameBenchmark
     {
         runtime.Scenes.LoadNow("Playing Campaign");
         int start = runtime.Time.FrameCount;
-        runtime.Input.Source = InputScript.Parse(Shifted(script, start), "level4.txt").Input!;
+        runtime.Input.Source = InputScript.Parse(Shifted(script, start), "moving-parts.txt").Input!;
         for (int i = 0; i < 30; i++) runtime.Step(draw: true);
     }
 

@@ -96,34 +96,37 @@ public sealed class ScriptedRun : IDisposable
 
     string? ReadScript(string option, string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"{option} expects a readable input script (got '{path}': {e.Message})";
-        }
-        var parsed = InputScript.Parse(text, path);
-        if (parsed.Input == null) return $"{option}: {parsed.Error}";
-        Input = parsed.Input;
+        var input = ParseScript(option, path, out var problem);
+        if (input == null) return problem;
+        Input = input;
         return null;
     }
 
     // the ghost's run is played through once, headless, before the level scene loads
     static string? ReadGhost(Runtime runtime, string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"--ghost expects a readable input script (got '{path}': {e.Message})";
-        }
-        var parsed = InputScript.Parse(text, path);
-        if (parsed.Input == null) return $"--ghost: {parsed.Error}";
-        var ghost = GhostRecorder.Record(runtime, parsed.Input);
+        var input = ParseScript("--ghost", path, out var problem);
+        if (input == null) return problem;
+        var ghost = GhostRecorder.Record(runtime, input);
         if (ghost.Frames.Count == 0) return $"--ghost: the script '{path}' never starts the run (tap Space first, as a player would)";
         if (!ghost.Won) runtime.Log.Warning($"--ghost: the run of '{path}' does not reach the finish; the ghost stops where it ends.");
         RunSetup.Ghost = ghost;
         return null;
+    }
+
+    // the script's keys, or null with what is wrong with it, told for the option that named it
+    static ScriptedInput? ParseScript(string option, string path, out string? problem)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{option} expects a readable input script (got '{path}': {e.Message})";
+            return null;
+        }
+        var parsed = InputScript.Parse(text, path);
+        problem = parsed.Input == null ? $"{option}: {parsed.Error}" : null;
+        return parsed.Input;
     }
 
     string? ChooseLevel()

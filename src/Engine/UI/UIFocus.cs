@@ -14,7 +14,7 @@ namespace ParasolRun.Engine;
 public sealed class UIFocus
 {
     readonly Runtime runtime;
-    readonly List<Component> visited = new();
+    FocusScope? lastSeen;
     readonly List<Button> order = new();
     readonly Action<Component> collect;
     int processedFrame = -1, changedFrame = -1;
@@ -24,7 +24,7 @@ public sealed class UIFocus
     UIFocus(Runtime runtime)
     {
         this.runtime = runtime;
-        collect = c => { if (c is FocusScope || c is Button) visited.Add(c); };
+        collect = c => { if (c is FocusScope s) lastSeen = s; };
     }
 
     public static UIFocus Of(Runtime runtime)
@@ -174,12 +174,11 @@ public sealed class UIFocus
 
     FocusScope? FindTop()
     {
-        visited.Clear();
+        // the last one drawn is on top
+        lastSeen = null;
         var canvases = Graphics.Of(runtime).Canvases;
         for (int i = 0; i < canvases.Count; i++) canvases[i].Walk(collect);
-        for (int i = visited.Count - 1; i >= 0; i--)
-            if (visited[i] is FocusScope s) return s;
-        return null;
+        return lastSeen;
     }
 
     /// <summary>The buttons the keys reach in a panel, in drawing order: visible, interactable, not inside a nested panel.</summary>

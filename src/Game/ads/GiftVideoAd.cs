@@ -23,7 +23,7 @@ public sealed class GiftVideoAd : Component
     protected override void OnUpdate()
     {
         bool show = allowShow && Advertising.Video(Runtime).IsReady(LocalAdNetwork.RewardedPlacement);
-        if (button != null && !button.IsDestroyed && button.ActiveSelf != show) button.SetActive(show);
+        SceneObjects.SetActive(button, show);
     }
 
     public void WatchVideoAd()
@@ -36,10 +36,5 @@ public sealed class GiftVideoAd : Component
 
     void AllowShow() => allowShow = true;
 
-    void HandleShowResult(ShowResult result)
-    {
-        if (!AdResults.Log(Log, result)) return;
-        GlobalValue.SavedStar += rewarded;
-        SoundManager.PlaySfx(SoundManager.Instance is { IsAlive: true } s ? s.soundRewarded : null);
-    }
+    void HandleShowResult(ShowResult result) => AdResults.PayStars(Log, result, rewarded);
 }

@@ -21,11 +21,5 @@ public sealed class ReelAds : Component
         if (ads.IsReady()) ads.Show();
     }
 
-    void HandleShowResult(ShowResult result)
-    {
-        if (!AdResults.Log(Log, result)) return;
-        // saved at once: a window closed right after still keeps the reward
-        GlobalValue.SavedStar += starsRewared;
-        SoundManager.PlaySfx(SoundManager.Instance is { IsAlive: true } s ? s.soundRewarded : null);
-    }
+    void HandleShowResult(ShowResult result) => AdResults.PayStars(Log, result, starsRewared);
 }

@@ -10,6 +10,6 @@ public sealed class ShowWhenVideoReady : Component
     protected override void OnUpdate()
     {
         bool ready = Advertising.Video(Runtime).IsReady(LocalAdNetwork.RewardedPlacement);
-        if (button != null && !button.IsDestroyed && button.ActiveSelf != ready) button.SetActive(ready);
+        SceneObjects.SetActive(button, ready);
     }
 }

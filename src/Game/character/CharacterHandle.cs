@@ -26,7 +26,7 @@ public sealed class CharacterHandle : Component, IListener
 
     protected override void OnStart()
     {
-        var gm = LiveGameManager;
+        var gm = GameManager.Live;
         if (gm != null) gm.Player = Turtle;
     }
 
@@ -51,7 +51,7 @@ public sealed class CharacterHandle : Component, IListener
         to.Play();
         Current = to;
 
-        var gm = LiveGameManager;
+        var gm = GameManager.Live;
         if (gm != null) gm.Player = to;
         var camera = CameraFollow.Instance;
         if (camera != null && camera.IsAlive) camera.FollowTarget(to.Transform);
@@ -61,7 +61,7 @@ public sealed class CharacterHandle : Component, IListener
     // the run's events from here, so a win as the bird stops the bird
     void Pass(Action<IListener> call)
     {
-        var gm = LiveGameManager;
+        var gm = GameManager.Live;
         foreach (var body in new[] { Turtle, Bird })
             if (body != null && body.IsAlive && (gm == null || !gm.listeners.Contains(body))) call(body);
     }
@@ -74,6 +74,4 @@ public sealed class CharacterHandle : Component, IListener
     public void IOnRespawn() => Pass(static l => l.IOnRespawn());
     public void IOnStopMovingOn() => Pass(static l => l.IOnStopMovingOn());
     public void IOnStopMovingOff() => Pass(static l => l.IOnStopMovingOff());
-
-    static GameManager? LiveGameManager => GameManager.Instance != null && GameManager.Instance.IsAlive ? GameManager.Instance : null;
 }

@@ -37,7 +37,7 @@ public sealed class ControllerInput : Component
     {
         var player = Steered;
         if (player == null) return;
-        if (Input.GetKey(Key.D)) player.Boost(GlobalValue.BoostDistance, false);
+        if (Input.GetKey(Key.D) && MenuManager.BoostAllowed) player.Boost(GlobalValue.BoostDistance, false);
         if (Input.GetKeyDown(Key.S)) player.JumpDown();
         if (Input.GetKeyDown(Key.Space)) Press(player);
         if (Input.GetKeyUp(Key.Space) && !toggleGlide) player.JumpOff();
@@ -67,7 +67,10 @@ public sealed class ControllerInput : Component
         else player.Jump();
     }
 
-    public void SwipeRight() => Steered?.Boost(GlobalValue.BoostDistance, false);
+    public void SwipeRight()
+    {
+        if (MenuManager.BoostAllowed) Steered?.Boost(GlobalValue.BoostDistance, false);
+    }
     public void SwipeDown() => Steered?.JumpDown();
     public void SwipeLeft() { }
     public void SwipeUp() { }

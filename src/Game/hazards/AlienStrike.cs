@@ -49,6 +49,6 @@ public sealed class AlienStrike : Component
 
     void SetZap(bool on)
     {
-        if (zap != null && !zap.IsDestroyed) zap.SetActive(on);
+        SceneObjects.SetActive(zap, on);
     }
 }

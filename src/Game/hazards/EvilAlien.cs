@@ -51,7 +51,7 @@ public sealed partial class EvilAlien : Component
 
     protected override void OnStart()
     {
-        if (GameManager.Instance is { IsAlive: true } gm) gm.EvilAlien = this;
+        if (GameManager.Live is { } gm) gm.EvilAlien = this;
         anim = GetComponent<Animator>();
         SetWarning(false);
         currentHit = 0;
@@ -60,7 +60,7 @@ public sealed partial class EvilAlien : Component
 
     protected override void OnDestroyed()
     {
-        if (GameManager.Instance is { IsAlive: true } gm && gm.EvilAlien == this) gm.EvilAlien = null;
+        if (GameManager.Live is { } gm && gm.EvilAlien == this) gm.EvilAlien = null;
     }
 
     public void Play()
@@ -81,7 +81,7 @@ public sealed partial class EvilAlien : Component
     protected override void OnUpdate()
     {
         if (!isPlaying) return;
-        var player = Steered;
+        var player = GameManager.LivePlayer;
         if (player == null) return;
         // a boost shakes it off: it stays where it is while the runner pulls away, and it is no
         // longer close, so a warning that ends now brings no attack
@@ -109,8 +109,7 @@ public sealed partial class EvilAlien : Component
 
     void SetWarning(bool on)
     {
-        if (Warning != null && !Warning.IsDestroyed) Warning.SetActive(on);
+        SceneObjects.SetActive(Warning, on);
     }
 
-    static Player? Steered => GameManager.Instance is { IsAlive: true } gm && gm.Player is { IsAlive: true } p ? p : null;
 }

@@ -18,7 +18,7 @@ public sealed class FlyBee : ObstacleDamage
         var step = Transform.Right * (flySpeed * Time.DeltaTime);
         Transform.Position += new Vector3(step, 0);
 
-        var run = Run;
+        var run = GameManager.Live;
         var player = run?.Player;
         if (player != null && player.IsAlive && Transform.Position.X < player.Transform.Position.X - BehindDistance)
             Object.SetActive(false);

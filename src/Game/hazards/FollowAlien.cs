@@ -52,7 +52,7 @@ public sealed class FollowAlien : Component
 
     void Step()
     {
-        var target = followTarget != null && followTarget.Object.IsLive ? followTarget : Runner;
+        var target = followTarget != null && followTarget.Object.IsLive ? followTarget : GameManager.LivePlayer?.Transform;
         if (target == null) return;
         var p = Transform.Position;
         float x = p.X, tx = target.Position.X;
@@ -65,5 +65,4 @@ public sealed class FollowAlien : Component
         Transform.Position = new Vector3(x, p.Y, p.Z);
     }
 
-    static Transform? Runner => GameManager.Instance is { IsAlive: true } gm && gm.Player is { IsAlive: true } pl ? pl.Transform : null;
 }

@@ -31,7 +31,7 @@ public sealed partial class MonsterWalk
     // the solid contact: a boost rams it, anything else ends the run
     void Rammed()
     {
-        var run = ObstacleDamage.Run;
+        var run = GameManager.Live;
         var player = run?.Player;
         if (player != null && player.IsAlive && player.isBoostSpeed) Dead();
         else run?.GameOver();

@@ -63,7 +63,7 @@ public sealed partial class MonsterWalk : Component
 
     protected override void OnPhysicsStep()
     {
-        var run = ObstacleDamage.Run;
+        var run = GameManager.Live;
         if (!isDead && run != null && run.State == GameManager.GameState.Playing) Walk();
         FollowGround();
     }

@@ -19,7 +19,7 @@ public class ObstacleDamage : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var run = Run;
+        var run = GameManager.Live;
         if (dealDamage == 0 || run == null || run.State != GameManager.GameState.Playing) return;
         SoundManager.PlaySfx(contactSound);
 
@@ -44,6 +44,4 @@ public class ObstacleDamage : Component
     // the character's boxes sit on its own object, or on children carried by its body
     static bool IsPlayer(Collider other, Player player) =>
         other.Object == player.Object || other.AttachedBody?.Object == player.Object;
-
-    internal static GameManager? Run => GameManager.Instance != null && GameManager.Instance.IsAlive ? GameManager.Instance : null;
 }

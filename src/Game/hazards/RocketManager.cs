@@ -48,8 +48,7 @@ public sealed class RocketManager : Component
         SoundManager.PlaySfx(soundWarning);
         rand = Random.Range(0, Lanes);
         DisableWarning();
-        var sign = At(Warning, rand);
-        if (sign != null && !sign.IsDestroyed) sign.SetActive(true);
+        SceneObjects.SetActive(At(Warning, rand), true);
         yield return Wait.Seconds(warningDelay);
 
         // the run is not asked again: a shot whose warning began is fired whatever happened since
@@ -63,8 +62,7 @@ public sealed class RocketManager : Component
 
     void DisableWarning()
     {
-        foreach (var w in Warning)
-            if (w != null && !w.IsDestroyed) w.SetActive(false);
+        foreach (var w in Warning) SceneObjects.SetActive(w, false);
     }
 
     static T? At<T>(T?[] items, int i) where T : class => i < items.Length ? items[i] : null;

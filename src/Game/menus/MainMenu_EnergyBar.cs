@@ -41,7 +41,8 @@ public sealed class MainMenu_EnergyBar : Component
     {
         if (slider != null) slider.Value = Fill(starCount, starFull);
         isBoostReady = starCount >= starFull;
-        if (StarHeaderAnim != null && StarHeaderAnim.IsAlive) StarHeaderAnim.SetBool("allowBoost", isBoostReady);
+        // the throb and the hint say a boost can be taken: not while the tutorial forbids one
+        if (StarHeaderAnim != null && StarHeaderAnim.IsAlive) StarHeaderAnim.SetBool("allowBoost", isBoostReady && MenuManager.BoostAllowed);
     }
 
     public void CollectStar(int add)

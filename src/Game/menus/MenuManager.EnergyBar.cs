@@ -8,4 +8,7 @@ public sealed partial class MenuManager
         var bar = MainMenu_EnergyBar.Instance;
         ready = bar != null && bar.IsAlive && bar.isBoostReady;
     }
+
+    /// <summary>Whether a boost may be taken now: the tutorial forbids it outside its boost step.</summary>
+    public static bool BoostAllowed => Instance is not { IsAlive: true } menu || menu.allowBoost;
 }

@@ -1,3 +1,5 @@
+using static ParasolRun.Game.SceneObjects;
+
 namespace ParasolRun.Game;
 
 public sealed partial class MenuManager

@@ -1,4 +1,5 @@
 using ParasolRun.Engine;
+using static ParasolRun.Game.SceneObjects;
 
 namespace ParasolRun.Game;
 
@@ -84,10 +85,5 @@ public sealed partial class MenuManager : Component, IListener
     static bool TutorialHoldsButtons =>
         TutorialManager.Instance is { IsAlive: true } tutorial ? tutorial.Teaching : GlobalValue.CompleteTutorial != 1;
 
-    static GameManager? Game => GameManager.Instance != null && GameManager.Instance.IsAlive ? GameManager.Instance : null;
-
-    static void SetActive(SceneObject? panel, bool active)
-    {
-        if (panel != null && !panel.IsDestroyed) panel.SetActive(active);
-    }
+    static GameManager? Game => GameManager.Live;
 }

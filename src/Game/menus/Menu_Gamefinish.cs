@@ -23,6 +23,6 @@ public sealed class Menu_Gamefinish : Component
     IEnumerator<object?> ShowButtonsCo(float wait)
     {
         yield return Wait.Seconds(wait);
-        if (Buttons != null && !Buttons.IsDestroyed) Buttons.SetActive(true);
+        SceneObjects.SetActive(Buttons, true);
     }
 }

@@ -1,4 +1,5 @@
 using ParasolRun.Engine;
+using static ParasolRun.Game.SceneObjects;
 
 namespace ParasolRun.Game;
 
@@ -35,10 +36,5 @@ public sealed class Menu_Gameover : Component
         }
         SetActive(StartOver, true);
         SetActive(Buttons, false);
-    }
-
-    static void SetActive(SceneObject? o, bool on)
-    {
-        if (o != null && !o.IsDestroyed) o.SetActive(on);
     }
 }

@@ -1,4 +1,5 @@
 using ParasolRun.Engine;
+using static ParasolRun.Game.SceneObjects;
 
 namespace ParasolRun.Game;
 
@@ -62,9 +63,4 @@ public sealed class Menu_Victory : Component
 
     // read afresh at every step
     static int Stars => GameManager.Instance is { IsAlive: true } gm ? gm.MissionStarCollected : 0;
-
-    static void SetActive(SceneObject? o, bool on)
-    {
-        if (o != null && !o.IsDestroyed) o.SetActive(on);
-    }
 }

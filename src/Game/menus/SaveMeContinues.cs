@@ -1,5 +1,6 @@
 using System.Globalization;
 using ParasolRun.Engine;
+using static ParasolRun.Game.SceneObjects;
 
 namespace ParasolRun.Game;
 
@@ -114,10 +115,5 @@ public sealed class SaveMeContinues : Component
         if (GameManager.Instance is { IsAlive: true } gm) gm.Continues();
         StopAllRoutines();
         Object.SetActive(false);
-    }
-
-    static void SetActive(SceneObject? o, bool on)
-    {
-        if (o != null && !o.IsDestroyed) o.SetActive(on);
     }
 }

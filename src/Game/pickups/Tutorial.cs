@@ -56,7 +56,7 @@ public sealed class Tutorial : Component
             return;
         }
 
-        var player = Steered;
+        var player = GameManager.LivePlayer;
         if (player != null)
         {
             playerSpeed = player.moveSpeed;
@@ -64,13 +64,19 @@ public sealed class Tutorial : Component
         }
         if (Panels is { } panels) panels.ShowTut(TutorialType);
         isTutShowed = true;
-        if (TutorialType == Type.Boost && Menus is { } m) m.allowBoost = true;
+        if (TutorialType == Type.Boost)
+        {
+            if (Menus is { } m) m.allowBoost = true;
+            // the card says the bar is full; with the runner held no star can fill it any more
+            if (MainMenu_EnergyBar.Instance is { IsAlive: true } bar && bar.starCount < bar.StarFull)
+                bar.CollectStar(bar.StarFull - bar.starCount);
+        }
     }
 
     protected override void OnUpdate()
     {
         if (!isTutShowed) return;
-        var player = Steered;
+        var player = GameManager.LivePlayer;
         if (player == null || !ConditionHolds(player)) return;
         if (TutorialType == Type.Boost && Menus is { } menus) menus.allowBoost = false;
         KeepPlaying(player);
@@ -92,7 +98,6 @@ public sealed class Tutorial : Component
         Enabled = false;
     }
 
-    static Player? Steered => GameManager.Instance is { IsAlive: true } gm && gm.Player is { IsAlive: true } p ? p : null;
     static MenuManager? Menus => MenuManager.Instance is { IsAlive: true } m ? m : null;
     static TutorialManager? Panels => TutorialManager.Instance is { IsAlive: true } t ? t : null;
 }

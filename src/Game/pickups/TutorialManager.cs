@@ -1,4 +1,5 @@
 using ParasolRun.Engine;
+using static ParasolRun.Game.SceneObjects;
 
 namespace ParasolRun.Game;
 
@@ -85,7 +86,7 @@ public sealed class TutorialManager : Component, IListener
             SetActive(jumpBtn, true);
             return;
         }
-        float x = GameManager.Instance is { IsAlive: true } gm && gm.Player is { IsAlive: true } p ? p.Transform.Position.X : float.NegativeInfinity;
+        float x = GameManager.LivePlayer?.Transform.Position.X ?? float.NegativeInfinity;
         foreach (var step in steps)
             if (step.IsBehind(x)) ShowButton(step.TutorialType);
     }
@@ -115,10 +116,5 @@ public sealed class TutorialManager : Component, IListener
         SetActive(tutJumpDown, false);
         SetActive(tutParasol, false);
         SetActive(tutDash, false);
-    }
-
-    static void SetActive(SceneObject? o, bool active)
-    {
-        if (o != null && !o.IsDestroyed) o.SetActive(active);
     }
 }

@@ -24,6 +24,12 @@ public partial class GameManager : Component
 
     public static GameManager? Instance { get; private set; }
 
+    /// <summary>The run's controller while it is alive, else null.</summary>
+    public static GameManager? Live => Instance is { IsAlive: true } gm ? gm : null;
+
+    /// <summary>The character the live run steers, while both are alive, else null.</summary>
+    public static Player? LivePlayer => Live?.Player is { IsAlive: true } p ? p : null;
+
     public GameState State { get; set; }
     public int starCollectedToBoost = 20;
     public Player? Player { get; set; }

@@ -58,11 +58,8 @@ public static class GhostRecorder
         int level = GlobalValue.levelPlaying;
         var file = RunSetup.LevelFile;
         var startAt = RunSetup.StartAt;
-        var runtime = new Runtime(new MemoryPreferenceStore(), seed: 0);
-        runtime.Time.FixedFrameInterval = 1f / GhostPath.FramesPerSecond;
         // the same pictures as the live run, so the ghost can show the very sprites it recorded
-        runtime.Services.Set(SceneBasics.Art(live));
-        runtime.Services.Set(SceneBasics.Sounds(live));
+        var runtime = HeadlessLevel.New(SceneBasics.Art(live), SceneBasics.Sounds(live), GhostPath.FramesPerSecond);
         var frames = new List<GhostFrame>();
         bool won = false;
         try
@@ -70,10 +67,7 @@ public static class GhostRecorder
             GlobalValue.ResetRunGlobals();
             GlobalValue.levelPlaying = level;
             RunSetup.StartAt = null;
-            GlobalValue.Bind(runtime);
-            GameScenes.Register(runtime.Scenes);
-            runtime.Input.Source = input;
-            runtime.Scenes.LoadNow(PlayingCampaignScene.Name);
+            HeadlessLevel.Load(runtime, input);
             bool started = false;
             for (int f = 0; f < MaxFrames; f++)
             {
@@ -93,8 +87,7 @@ public static class GhostRecorder
         }
         finally
         {
-            foreach (var root in runtime.Roots.ToArray()) runtime.Destroy(root);
-            runtime.Step();
+            HeadlessLevel.Close(runtime);
             GlobalValue.ResetRunGlobals();
             GlobalValue.levelPlaying = level;
             RunSetup.LevelFile = file;

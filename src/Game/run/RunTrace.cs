@@ -41,7 +41,7 @@ public sealed class RunTrace : IDisposable
             rockets = runtime.FindAll<Rocket>().Count,
         };
         if (runtime.FindFirst<GhostRunner>() is { IsAlive: true } ghost) frame = frame with { ghostX = ghost.Transform.Position.X };
-        var manager = Live(GameManager.Instance);
+        var manager = GameManager.Live;
         if (manager == null) return frame;
         frame = frame with { state = manager.State.ToString(), bigStars = manager.MissionStarCollected, animals = manager.Animal };
 

@@ -1,6 +1,6 @@
 namespace ParasolRun.Game.Tests.EndToEnd;
 
-/// <summary>Level 6 played from the command line with its keyboard script: the bird's crossing and the rescues.</summary>
+/// <summary>"Feathered Friends" played from the command line with its keyboard script: the bird's crossing and the rescues.</summary>
 public sealed class BirdLevelRunTests : IDisposable
 {
     readonly HeadlessRun run = new();
@@ -8,14 +8,15 @@ public sealed class BirdLevelRunTests : IDisposable
     public void Dispose() => run.Dispose();
 
     [Fact]
-    public void Level_six_is_won_with_the_keyboard_turning_into_the_bird_and_back_and_freeing_the_animals()
+    public void The_bird_level_is_won_with_the_keyboard_turning_into_the_bird_and_back_and_freeing_the_animals()
     {
-        var r = run.Run("--level", "6", "--input", HeadlessRun.Script("level6.txt"), "--frames", "3200");
+        var level = CampaignLevel.Named("Feathered Friends");
+        var r = run.Run("--level", $"{level.Number}", "--input", level.Script, "--frames", "3200");
         Assert.Equal(0, r.Exit);
         var t = r.Trace;
         Assert.DoesNotContain(t, f => f.state == "Dead");
         var won = t.First(f => f.state == "Success");
-        Assert.Equal(6, won.level);
+        Assert.Equal(level.Number, won.level);
         Assert.Equal(3, won.bigStars);
         Assert.True(won.stars > t[0].stars + 30, $"only {won.stars - t[0].stars} stars picked up");
 
@@ -34,6 +35,6 @@ public sealed class BirdLevelRunTests : IDisposable
         Assert.Equal(6, run.Saved("TotalAnimal"));
         foreach (var name in new[] { "Bear", "Chicken", "Horse", "Elephant", "Rabbit" }) Assert.Equal(1, run.Saved(name));
         Assert.Equal(6, AnimalName.All.Sum(a => run.Saved(a.ToString()) ?? 0));
-        Assert.Equal(6, run.Saved("LevelReached"));
+        Assert.Equal(level.Number, run.Saved("LevelReached"));
     }
 }

@@ -11,15 +11,18 @@ public sealed class ChaserLevelRunTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    static string Level(int n) => Path.Combine(LevelLoader.LevelsFolder, CampaignLevels.FileName(n));
+    static readonly CampaignLevel Chase = CampaignLevel.Named("Saucer Chase");
 
-    HeadlessRun.Result Play(int level, params string[] more) =>
-        run.Run(["--level-file", Level(level), "--set-pref", "CompleteTutorial=1", "--input", HeadlessRun.Script($"level{level}.txt"), "--frames", "3000", .. more]);
+    HeadlessRun.Result Play(string name, params string[] more)
+    {
+        var level = CampaignLevel.Named(name);
+        return run.Run(["--level-file", level.File, "--set-pref", "CompleteTutorial=1", "--input", level.Script, "--frames", "3000", .. more]);
+    }
 
     [Theory]
-    [InlineData(7)]
-    [InlineData(8)]
-    public void Each_chaser_level_is_won_with_the_keyboard_alone_and_all_three_big_stars(int level)
+    [InlineData("Saucer Chase")]
+    [InlineData("Rocket Rain")]
+    public void Each_chaser_level_is_won_with_the_keyboard_alone_and_all_three_big_stars(string level)
     {
         var r = Play(level);
         Assert.Equal(0, r.Exit);
@@ -32,7 +35,7 @@ public sealed class ChaserLevelRunTests : IDisposable
     [Fact]
     public void The_alien_closes_in_to_three_behind_then_freezes_at_its_stop()
     {
-        var t = Play(7).Trace;
+        var t = Play("Saucer Chase").Trace;
         var playing = t.Where(f => f.state == "Playing").ToList();
         Assert.All(playing, f => Assert.NotNull(f.alien));
         Assert.InRange(playing[0].alien!.Value, -7.2f, -6.8f);
@@ -44,7 +47,7 @@ public sealed class ChaserLevelRunTests : IDisposable
     [Fact]
     public void Rockets_fly_in_the_barrage_level_and_leave_with_the_view()
     {
-        var t = Play(8).Trace;
+        var t = Play("Rocket Rain").Trace;
         Assert.Contains(t, f => f.rockets > 0);
         Assert.All(t, f => Assert.InRange(f.rockets, 0, 2));
         Assert.Equal(0, t[^1].rockets);
@@ -53,7 +56,7 @@ public sealed class ChaserLevelRunTests : IDisposable
     [Fact]
     public void On_a_fresh_install_the_alien_holds_seven_behind_for_the_whole_level()
     {
-        var r = run.Run("--level-file", Level(7), "--input", HeadlessRun.Script("level7.txt"), "--frames", "3000");
+        var r = run.Run("--level-file", Chase.File, "--input", Chase.Script, "--frames", "3000");
         var playing = r.Trace.Where(f => f.state == "Playing").ToList();
         Assert.True(playing.Count > 2000, $"only {playing.Count} frames of play");
         Assert.All(playing.Skip(2), f => Assert.Equal(-7f, f.alien!.Value, 0.1f));

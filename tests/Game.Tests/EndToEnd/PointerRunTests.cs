@@ -3,7 +3,7 @@ using System.Text;
 
 namespace ParasolRun.Game.Tests.EndToEnd;
 
-/// <summary>The campaign's first levels played with the pointer alone on a fresh install, as a mouse or touch player would.</summary>
+/// <summary>Campaign levels played with the pointer alone on a fresh install, as a mouse or touch player would.</summary>
 public sealed class PointerRunTests : IDisposable
 {
     readonly HeadlessRun run = new();
@@ -20,11 +20,11 @@ public sealed class PointerRunTests : IDisposable
     };
 
     /// <summary>The hand-timed keyboard win with each key turned into a press of its on-screen button.</summary>
-    static string PointerScript(int level)
+    static string PointerScript(CampaignLevel level)
     {
         var sb = new StringBuilder();
         bool started = false;
-        foreach (var raw in File.ReadLines(HeadlessRun.Script($"level{level}.txt")))
+        foreach (var raw in File.ReadLines(level.Script))
         {
             var line = raw.Split('#')[0].Trim();
             if (line.Length == 0) continue;
@@ -44,17 +44,18 @@ public sealed class PointerRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)] // the tutorial: each step's button comes as the step does
-    [InlineData(2)] // no tutorial steps, and no tutorial done: the buttons must be there anyway
-    [InlineData(6)] // the bird and back
-    [InlineData(7)] // tight jumps: the button must jump as high as the key
-    public void A_level_is_won_with_the_pointer_alone_on_a_fresh_install(int level)
+    [InlineData("First Steps")] // the tutorial: each step's button comes as the step does
+    [InlineData("Rolling Hills")] // no tutorial steps, and no tutorial done: the buttons must be there anyway
+    [InlineData("Feathered Friends")] // the bird and back
+    [InlineData("Saucer Chase")] // tight jumps: the button must jump as high as the key
+    public void A_level_is_won_with_the_pointer_alone_on_a_fresh_install(string name)
     {
-        var script = run.File($"pointer{level}.txt", PointerScript(level));
-        var r = run.Run("--level", $"{level}", "--input", script, "--frames", "4000");
+        var level = CampaignLevel.Named(name, botScript: false);
+        var script = run.File($"pointer{level.Number}.txt", PointerScript(level));
+        var r = run.Run("--level", $"{level.Number}", "--input", script, "--frames", "4000");
         Assert.Equal(0, r.Exit);
         Assert.DoesNotContain(r.Trace, f => f.state == "Dead");
         Assert.Contains(r.Trace, f => f.state == "Success");
-        Assert.Equal(level, run.Saved("LevelReached"));
+        Assert.Equal(level.Number, run.Saved("LevelReached"));
     }
 }

@@ -8,7 +8,8 @@ public sealed class ReplayDeterminismTests
         string[] Trace(int attempt)
         {
             using var run = new HeadlessRun();
-            var r = run.Run("--level", "2", "--seed", "11", "--input", HeadlessRun.Script("level2.txt"), "--frames", "900");
+            var level = CampaignLevel.Named("Rolling Hills", botScript: false);
+            var r = run.Run("--level", $"{level.Number}", "--seed", "11", "--input", level.Script, "--frames", "900");
             Assert.Equal(0, r.Exit);
             return File.ReadAllLines(run.TracePath);
         }

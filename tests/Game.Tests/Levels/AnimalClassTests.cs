@@ -1,24 +1,13 @@
 using System.Text.Json.Nodes;
 using ParasolRun.Engine;
 using ParasolRun.Engine.Tiled;
+using static ParasolRun.Game.Tests.Levels.LevelMap;
 
 namespace ParasolRun.Game.Tests.Levels;
 
 /// <summary>Cages, character pickups and platform groups as the level files place them.</summary>
 public class AnimalClassTests
 {
-    static SceneObject BuildWith(Action<LevelMap> edit)
-    {
-        using var map = new LevelMap();
-        edit(map);
-        var result = map.Load();
-        Assert.Equal(Array.Empty<string>(), result.Errors);
-        return result.Template!.Build();
-    }
-
-    static SceneObject Named(SceneObject root, string name) =>
-        root.GetComponentsInChildren<MapObjectInfo>(true).Single(i => i.Object.Name == name).Object;
-
     [Theory]
     [InlineData("Crocodile", AnimalName.Animal.Crocodile)]
     [InlineData("GorillaJr", AnimalName.Animal.GorillaJr)]

@@ -1,23 +1,12 @@
 using System.Text.Json.Nodes;
 using ParasolRun.Engine;
 using ParasolRun.Engine.Tiled;
+using static ParasolRun.Game.Tests.Levels.LevelMap;
 
 namespace ParasolRun.Game.Tests.Levels;
 
 public class CampaignClassTests
 {
-    static SceneObject BuildWith(Action<LevelMap> edit)
-    {
-        using var map = new LevelMap();
-        edit(map);
-        var result = map.Load();
-        Assert.Equal(Array.Empty<string>(), result.Errors);
-        return result.Template!.Build();
-    }
-
-    static SceneObject Named(SceneObject root, string name) =>
-        root.GetComponentsInChildren<MapObjectInfo>(true).Single(i => i.Object.Name == name).Object;
-
     public static TheoryData<string, string, string, string, string, bool> Classes => new()
     {
         // class, shape, tag, layer, collider, trigger

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using ParasolRun.Engine;
 using ParasolRun.Engine.Tiled;
 
 namespace ParasolRun.Game.Tests.Levels;
@@ -73,6 +74,20 @@ sealed class LevelMap : IDisposable
     }
 
     public LevelBuildResult Load() => LevelLoader.Load(Write());
+
+    /// <summary>Builds a level of this default map as <paramref name="edit"/> changes it; the file must load without errors.</summary>
+    public static SceneObject BuildWith(Action<LevelMap> edit)
+    {
+        using var map = new LevelMap();
+        edit(map);
+        var result = map.Load();
+        Assert.Equal(Array.Empty<string>(), result.Errors);
+        return result.Template!.Build();
+    }
+
+    /// <summary>The object the file names <paramref name="name"/>, switched on or not.</summary>
+    public static SceneObject Named(SceneObject root, string name) =>
+        root.GetComponentsInChildren<MapObjectInfo>(true).Single(i => i.Object.Name == name).Object;
 
     public void Dispose()
     {

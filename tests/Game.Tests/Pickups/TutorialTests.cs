@@ -157,6 +157,41 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_boost_step_reached_with_an_empty_bar_fills_it_so_the_runner_is_not_held_for_ever()
+    {
+        // the runner stands still at the step: no star can come to fill the bar any more
+        var s = Open(0, ("Boost", 4));
+        s.Press(Key.Space);
+        Until(() => On(Panels.tutDash));
+        s.Frames(1);
+        Assert.True(MainMenu_EnergyBar.Instance!.isBoostReady);
+        s.Press(Key.D);
+        s.Frames(2);
+        Assert.False(AnyCard);
+        Assert.Equal(3f, s.Player.moveSpeed);
+    }
+
+    [Fact]
+    public void Before_the_boost_step_a_full_bar_neither_boosts_on_D_nor_says_it_can()
+    {
+        // a boost spent early would leave the runner at the step with an empty bar, and a boost
+        // past the steps would skip them
+        var s = Open(0, ("Boost", 8));
+        s.Press(Key.Space);
+        MainMenu_EnergyBar.Instance!.CollectStar(20);
+        s.Frames(70);
+        var hint = s.Menu.GUI!.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.Name == "boostHint");
+        Assert.False(hint.Enabled, "the hint offers a boost the tutorial does not allow yet");
+        s.Press(Key.D);
+        Assert.False(s.Player.isBoostSpeed);
+        Until(() => On(Panels.tutDash));
+        s.Frames(70);
+        Assert.True(hint.Enabled);
+        s.Press(Key.D);
+        Assert.True(s.Player.isBoostSpeed);
+    }
+
+    [Fact]
     public void A_bee_flying_through_a_step_does_not_set_it_off()
     {
         // high over the runner, but inside the step: it crosses the step before the run starts

@@ -5,10 +5,10 @@ using ParasolRun.Game.Tests.Scenes;
 
 namespace ParasolRun.Game.Tests.Platforms;
 
-/// <summary>Level 5's pieces as the running character meets them.</summary>
+/// <summary>"Gears and Gates"'s pieces as the running character meets them.</summary>
 public sealed class MechanismsInLevelTests : IDisposable
 {
-    readonly GameSession s = new("Playing Campaign", map: Path.Combine(LevelLoader.LevelsFolder, "level5.tmj"));
+    readonly GameSession s = new("Playing Campaign", map: CampaignLevel.Named("Gears and Gates").File);
 
     public void Dispose() => s.Dispose();
 

@@ -24,7 +24,7 @@ public sealed class GhostRecorderTests : IDisposable
     public void A_campaign_level_with_a_bot_script_gives_a_winning_ghost_and_leaves_the_run_as_it_was()
     {
         var files = CampaignLevels.Files();
-        int number = files.ToList().FindIndex(f => Path.GetFileName(f) == "level9.tmj") + 1;
+        int number = CampaignLevel.Named("Rolling Hills", botScript: true).Number;
         GlobalValue.levelPlaying = 2; // the level select stands elsewhere
         GlobalValue.SavedLives = 2;
 

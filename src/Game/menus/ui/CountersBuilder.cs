@@ -19,7 +19,10 @@ static class CountersBuilder
         return panel;
     }
 
-    /// <summary>Lives under the stars, and the way to the finish with the run's big stars under the energy bar.</summary>
+    /// <summary>
+    /// Lives under the stars; the way to the finish with the run's big stars along the bottom, where
+    /// no panel card covers it half.
+    /// </summary>
     static void Progress(UiBuilder ui, SceneObject panel)
     {
         var lives = ui.Element(panel, "lives", Anchors.TopLeft, new Vector2(24, 92), new Vector2(190, 56));
@@ -27,13 +30,13 @@ static class CountersBuilder
         ui.Picture(lives, "heart", "icon_heart", MenuLook.Heart, Anchors.Left, new Vector2(10, 0), new Vector2(44, 44));
         var liveTxt = ui.Label(lives, "liveTxt", "", MenuLook.BodySize + 4, Color.White, Anchors.Left, new Vector2(72, 0), new Vector2(110, 48), TextAlign.Left, shadow: true);
 
-        var way = ui.Element(panel, "progress", Anchors.Top, new Vector2(0, 104), new Vector2(520, 44));
+        var way = ui.Element(panel, "progress", Anchors.Bottom, new Vector2(0, -14), new Vector2(520, 44));
         var name = MenuLook.Outlined(ui.Label(way, "levelName", "", MenuLook.CaptionSize, Color.White, Anchors.Left, new Vector2(0, 0), new Vector2(110, 30), TextAlign.Left, shadow: true));
         var bar = ui.Bar(way, "pathProcessing", Anchors.Left, new Vector2(116, 0), new Vector2(280, 18), MenuLook.Button);
         var stars = new Image[3];
         for (int i = 0; i < 3; i++)
             stars[i] = ui.Picture(way, "bigStar" + (i + 1), "icon_star", MenuLook.Star, Anchors.Right, new Vector2(-i * 36, 0), new Vector2(34, 34));
-        var fps = MenuLook.Outlined(ui.Label(panel, "txtFPS", "", MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, -8), new Vector2(200, 24)));
+        var fps = MenuLook.Outlined(ui.Label(panel, "txtFPS", "", MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, -64), new Vector2(200, 24)));
         panel.AddComponent<ShowFPS>(f => { f.txtFPS = fps; f.onlyWithDebug = true; });
         panel.AddComponent<MainMenu_GUI>(g =>
         {
