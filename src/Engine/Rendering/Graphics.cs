@@ -13,7 +13,7 @@ public sealed class Graphics
     public const int CanvasHeight = 720;
 
     readonly Runtime runtime;
-    readonly List<Renderer> renderers = new();
+    readonly RendererIndex renderers = new();
     readonly List<Camera> cameras = new();
     readonly List<Canvas> canvases = new();
     readonly RenderQueue queue = new();
@@ -70,23 +70,14 @@ public sealed class Graphics
 
     internal void AddRenderer(Renderer r)
     {
-        if (r.GraphicsSlot >= 0) return;
+        if (r.Listed) return;
         r.Sequence = ++sequence;
-        r.GraphicsSlot = renderers.Count;
         renderers.Add(r);
     }
 
-    internal void RemoveRenderer(Renderer r)
-    {
-        int slot = r.GraphicsSlot;
-        if (slot < 0 || slot >= renderers.Count || renderers[slot] != r) return;
-        // order comes from sorting, so the last one can fill the hole
-        var last = renderers[^1];
-        renderers[slot] = last;
-        last.GraphicsSlot = slot;
-        renderers.RemoveAt(renderers.Count - 1);
-        r.GraphicsSlot = -1;
-    }
+    internal void RemoveRenderer(Renderer r) => renderers.Remove(r);
+
+    internal void RendererMoved(Renderer r) => renderers.Moved(r);
 
     internal void AddCamera(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
     internal void RemoveCamera(Camera c) => cameras.Remove(c);

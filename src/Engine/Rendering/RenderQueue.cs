@@ -26,16 +26,17 @@ sealed class RenderQueue
     // delegate to an instance method calls faster than one to a static method
     static readonly Comparison<Entry> comparison = new Comparer().Compare;
     Entry[] entries = new Entry[256];
+    Renderer[] visible = new Renderer[256];
 
-    public int Draw(List<Renderer> renderers, IDrawSurface surface, in View view)
+    public int Draw(RendererIndex renderers, IDrawSurface surface, in View view)
     {
-        var visible = view.VisibleWorld;
-        if (entries.Length < renderers.Count) entries = new Entry[Math.Max(renderers.Count, entries.Length * 2)];
-        int n = 0;
-        foreach (var r in renderers)
+        int n = renderers.Collect(view.VisibleWorld, ref visible);
+        if (entries.Length < n) entries = new Entry[Math.Max(n, entries.Length * 2)];
+        for (int i = 0; i < n; i++)
         {
-            if (r.WorldBounds is Rect b && !b.Overlaps(visible)) continue;
-            entries[n++] = new Entry { Layer = r.SortingLayer, Order = r.SortingOrder, Z = r.Transform.Position.Z, Sequence = r.Sequence, Renderer = r };
+            var r = visible[i];
+            visible[i] = null!;
+            entries[i] = new Entry { Layer = r.SortingLayer, Order = r.SortingOrder, Z = r.Transform.Position.Z, Sequence = r.Sequence, Renderer = r };
         }
         entries.AsSpan(0, n).Sort(comparison);
         for (int i = 0; i < n; i++)

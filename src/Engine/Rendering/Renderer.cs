@@ -4,21 +4,43 @@ namespace ParasolRun.Engine;
 /// Something drawn in the world. Renderers are drawn ordered by <see cref="SortingLayer"/>, then
 /// <see cref="SortingOrder"/>, then farther (larger z) first, then in the order they appeared.
 /// A renderer costs nothing per frame unless it is drawn; subclasses that override
-/// <see cref="OnActivated"/> or <see cref="OnDeactivated"/> must call the base.
+/// <see cref="OnActivated"/> or <see cref="OnDeactivated"/> must call the base, and subclasses
+/// whose <see cref="WorldBounds"/> depend on their own fields call <see cref="BoundsChanged"/>
+/// when those change.
 /// </summary>
 public abstract class Renderer : Component
 {
     public int SortingLayer;
     public int SortingOrder;
 
-    internal int GraphicsSlot = -1;
     internal long Sequence;
+
+    // kept by the graphics' renderer index
+    internal bool Listed, InCells, Moved;
+    internal int WalkSlot = -1, CellMin, CellMax;
+
+    Graphics? graphics;
+    Action? onMoved;
 
     /// <summary>World-space box for culling, or null to always draw.</summary>
     public virtual Rect? WorldBounds => null;
 
     protected internal abstract void Draw(IDrawSurface surface, in View view);
 
-    protected internal override void OnActivated() => Graphics.Of(Runtime).AddRenderer(this);
-    protected internal override void OnDeactivated() => Graphics.Of(Runtime).RemoveRenderer(this);
+    /// <summary>Tells culling that <see cref="WorldBounds"/> may differ from the last draw's.</summary>
+    protected void BoundsChanged() => graphics?.RendererMoved(this);
+
+    protected internal override void OnActivated()
+    {
+        graphics = Graphics.Of(Runtime);
+        graphics.AddRenderer(this);
+        Transform.Changed += onMoved ??= BoundsChanged;
+    }
+
+    protected internal override void OnDeactivated()
+    {
+        if (onMoved != null) Transform.Changed -= onMoved;
+        graphics?.RemoveRenderer(this);
+        graphics = null;
+    }
 }

@@ -9,15 +9,33 @@ namespace ParasolRun.Engine;
 /// </summary>
 public sealed class ShapeRenderer : Renderer
 {
-    public ShapeKind Kind = ShapeKind.Rectangle;
-    public Vector2 Size = Vector2.One;
+    ShapeKind kind = ShapeKind.Rectangle;
+    Vector2 size = Vector2.One;
+    Vector2[] points = Array.Empty<Vector2>();
+
+    public ShapeKind Kind
+    {
+        get => kind;
+        set { kind = value; BoundsChanged(); }
+    }
+
+    public Vector2 Size
+    {
+        get => size;
+        set { size = value; BoundsChanged(); }
+    }
+
     public Color Color = Color.White;
 
     /// <summary>Corner radius of a rounded rectangle, world units.</summary>
     public float CornerRadius = 0.2f;
 
-    /// <summary>Corners of a convex polygon in local units.</summary>
-    public Vector2[] Points = Array.Empty<Vector2>();
+    /// <summary>Corners of a convex polygon in local units. Assign a new array to change them: culling does not see edits in place.</summary>
+    public Vector2[] Points
+    {
+        get => points;
+        set { points = value; BoundsChanged(); }
+    }
 
     public Color OutlineColor = Color.Clear;
     public float OutlineWidth = 2f;

@@ -8,7 +8,14 @@ namespace ParasolRun.Engine;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite;
+    Sprite? sprite;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set { if (sprite == value) return; sprite = value; BoundsChanged(); }
+    }
+
     public Color Color = Color.White;
     public bool FlipX, FlipY;
 

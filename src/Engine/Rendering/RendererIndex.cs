@@ -1,0 +1,151 @@
+namespace ParasolRun.Engine;
+
+/// <summary>
+/// The world's renderers, kept so a draw looks only at what may be in view. A renderer goes into
+/// cells along x at its first draw; one that has moved since, has no bounds or is very wide is
+/// walked every draw. Bounds are always tested again, so the index only narrows the walk: it
+/// finds every renderer the full walk would.
+/// </summary>
+sealed class RendererIndex
+{
+    const float CellWidth = 8f;
+    const int MaxCellSpan = 16;
+    const float MaxCoordinate = 1e6f; // keeps cell numbers inside an int
+
+    readonly List<Renderer> walked = new();
+    readonly List<Renderer> fresh = new();
+    readonly List<Renderer> moved = new();
+    readonly Dictionary<int, List<Renderer>> cells = new();
+
+    public int Count { get; private set; }
+
+    public void Add(Renderer r)
+    {
+        if (r.Listed) return;
+        r.Listed = true;
+        Walk(r);
+        // cells are only filled at a draw: a renderer that moves once it is in them stays walked,
+        // so a steady frame never grows a cell
+        fresh.Add(r);
+        Count++;
+    }
+
+    public void Remove(Renderer r)
+    {
+        if (!r.Listed) return;
+        r.Listed = false;
+        if (r.InCells) TakeFromCells(r);
+        else Unwalk(r);
+        Count--;
+    }
+
+    /// <summary>Called when a renderer's bounds may have changed; applied at the next draw.</summary>
+    public void Moved(Renderer r)
+    {
+        if (r.Moved) return;
+        r.Moved = true;
+        moved.Add(r);
+    }
+
+    /// <summary>Puts every renderer whose bounds overlap <paramref name="visible"/> (or that has none) in <paramref name="into"/>; returns how many.</summary>
+    public int Collect(Rect visible, ref Renderer[] into)
+    {
+        ApplyMoves();
+        foreach (var r in fresh)
+            if (r.Listed && !r.InCells) TrySettle(r);
+        fresh.Clear();
+        if (into.Length < Count) into = new Renderer[Math.Max(Count, into.Length * 2)];
+        int n = 0;
+        foreach (var r in walked)
+        {
+            if (r.WorldBounds is Rect b && !b.Overlaps(visible)) continue;
+            into[n++] = r;
+        }
+        if (!InRange(visible)) return CollectAllCells(visible, into, n);
+        int q0 = Cell(visible.X), q1 = Cell(visible.XMax);
+        for (int c = q0; c <= q1; c++)
+        {
+            if (!cells.TryGetValue(c, out var list)) continue;
+            foreach (var r in list)
+            {
+                // a renderer over several cells is taken in the first of them the view reaches
+                if (c != Math.Max(r.CellMin, q0)) continue;
+                if (r.WorldBounds is Rect b && !b.Overlaps(visible)) continue;
+                into[n++] = r;
+            }
+        }
+        return n;
+    }
+
+    int CollectAllCells(Rect visible, Renderer[] into, int n)
+    {
+        foreach (var (c, list) in cells)
+            foreach (var r in list)
+            {
+                if (c != r.CellMin) continue;
+                if (r.WorldBounds is Rect b && !b.Overlaps(visible)) continue;
+                into[n++] = r;
+            }
+        return n;
+    }
+
+    void ApplyMoves()
+    {
+        foreach (var r in moved)
+        {
+            r.Moved = false;
+            if (!r.Listed || !r.InCells) continue;
+            TakeFromCells(r);
+            Walk(r);
+        }
+        moved.Clear();
+    }
+
+    void TrySettle(Renderer r)
+    {
+        if (r.WorldBounds is not Rect b || !InRange(b)) return;
+        int c0 = Cell(b.X), c1 = Cell(b.XMax);
+        if (c1 - c0 >= MaxCellSpan) return;
+        Unwalk(r);
+        r.InCells = true;
+        r.CellMin = c0;
+        r.CellMax = c1;
+        for (int c = c0; c <= c1; c++)
+        {
+            if (!cells.TryGetValue(c, out var list)) cells[c] = list = new List<Renderer>();
+            list.Add(r);
+        }
+    }
+
+    void TakeFromCells(Renderer r)
+    {
+        for (int c = r.CellMin; c <= r.CellMax; c++)
+        {
+            var list = cells[c];
+            int i = list.IndexOf(r);
+            // order inside a cell does not matter: the draw sorts
+            list[i] = list[^1];
+            list.RemoveAt(list.Count - 1);
+        }
+        r.InCells = false;
+    }
+
+    void Walk(Renderer r)
+    {
+        r.WalkSlot = walked.Count;
+        walked.Add(r);
+    }
+
+    void Unwalk(Renderer r)
+    {
+        int slot = r.WalkSlot;
+        var last = walked[^1];
+        walked[slot] = last;
+        last.WalkSlot = slot;
+        walked.RemoveAt(walked.Count - 1);
+        r.WalkSlot = -1;
+    }
+
+    static bool InRange(Rect b) => b.X > -MaxCoordinate && b.XMax < MaxCoordinate;
+    static int Cell(float x) => (int)MathF.Floor(x / CellWidth);
+}
