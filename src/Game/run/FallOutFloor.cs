@@ -14,6 +14,7 @@ public sealed class FallOutFloor : Component
     public float margin = 4f;
 
     float? floor;
+    bool searched;
 
     /// <summary>The height below which the character dies; null until the level is there.</summary>
     public float? Floor => floor;
@@ -22,7 +23,8 @@ public sealed class FallOutFloor : Component
     {
         var gm = GameManager.Instance;
         if (gm == null || !gm.IsAlive || gm.State != GameManager.GameState.Playing || gm.Player == null) return;
-        floor ??= Lowest();
+        // the level is spawned before a run can start, so one search while playing is enough
+        if (!searched) (floor, searched) = (Lowest(), true);
         if (floor is float f && gm.Player.Transform.Position.Y < f) gm.GameOver();
     }
 
