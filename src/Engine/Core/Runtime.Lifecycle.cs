@@ -4,6 +4,8 @@ public sealed partial class Runtime
 {
     internal void OnComponentAdded(Component c)
     {
+        // pairs nobody heard staying are no longer looked at: they must be, once
+        if (c.HearsStay) Physics.StayHearerAdded();
         if (c.Object.ActiveInHierarchy) CreateAndRefresh(c);
     }
 

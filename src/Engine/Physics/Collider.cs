@@ -54,6 +54,7 @@ public abstract class Collider : Component
     internal bool Moved;
     internal bool Requery;
     internal int ContactCount;
+    internal Contact? FirstContact;
     internal Body? AttachedBodyCache;
 
     internal WorldShape CurrentShape

@@ -24,6 +24,13 @@ internal sealed class Contact
     public bool ExitOwed;
     public bool Pooled;
 
+    // Each collider's pairs form a list through the pairs themselves, so a collider that moved
+    // finds its pairs without walking the others.
+    public Contact? PrevA, NextA, PrevB, NextB;
+    public bool Hearing; // touching, and someone on either side hears that it stays
+
+    public Contact? NextOf(Collider c) => c == A ? NextA : NextB;
+
     public static long KeyOf(Collider a, Collider b)
         => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
@@ -36,6 +43,8 @@ internal sealed class Contact
         Kind = kind;
         Touching = Entered = Removed = false;
         Fresh = true;
+        Hearing = false;
         Event = Due.None;
+        PrevA = NextA = PrevB = NextB = null;
     }
 }

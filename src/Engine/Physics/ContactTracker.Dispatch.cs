@@ -25,10 +25,10 @@ internal sealed partial class ContactTracker
         }
         exitsNow.Clear();
 
-        int count = active.Count;
+        int count = watched.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = active[i];
+            var c = watched[i];
             if (c.Removed || c.Event != Contact.Due.Exit) continue;
             c.Event = Contact.Due.None;
             c.Entered = false;
@@ -36,16 +36,20 @@ internal sealed partial class ContactTracker
         }
         for (int i = 0; i < count; i++)
         {
-            var c = active[i];
+            var c = watched[i];
             if (c.Removed) continue;
             var due = c.Event;
             c.Event = Contact.Due.None;
+            if (!c.Touching || (due != Contact.Due.Enter && due != Contact.Due.Stay)) continue;
+            bool hears = HearsStay(c.A) || HearsStay(c.B);
+            // the pairs that go on touching with nobody listening are left alone from now on
+            if (hears) hearing.Add(c);
             if (due == Contact.Due.Enter)
             {
                 c.Entered = true;
                 Send(c, Phase.Enter);
             }
-            else if (due == Contact.Due.Stay && (HearsStay(c.A) || HearsStay(c.B))) Send(c, Phase.Stay);
+            else if (hears) Send(c, Phase.Stay);
         }
     }
 

@@ -4,8 +4,10 @@ namespace ParasolRun.Engine;
 
 /// <summary>
 /// Which colliders touch, step by step. Pairs are found only when a collider's tree box changes (it
-/// joined, or moved beyond its box's margin), and kept while the boxes overlap; each step a pair is
-/// measured again only if one side moved, so a still level costs nothing.
+/// joined, or moved beyond its box's margin), and kept while the boxes overlap. A step looks only at
+/// the pairs of colliders that changed, new pairs, and touching pairs someone hears staying: any
+/// other pair already had its enter or exit and can have nothing new to say, so a still level costs
+/// nothing however big it is.
 /// </summary>
 internal sealed partial class ContactTracker
 {
@@ -14,12 +16,14 @@ internal sealed partial class ContactTracker
 
     readonly AabbTree still, moving;
     readonly Dictionary<long, Contact> byKey = new();
-    readonly List<Contact> active = new();
+    // this step's pairs, in pair order once measured; they stay listed until the next step starts
+    readonly List<Contact> watched = new(64);
+    readonly List<Contact> hearing = new(16);
     readonly Stack<Contact> pool = new();
     readonly List<Collider> candidates = new();
     List<Contact> exitsNow = new();
     List<Contact> exitsPending = new();
-    bool activeUnsorted;
+    bool watchAll;
 
     public ContactTracker(AabbTree still, AabbTree moving)
     {
@@ -27,14 +31,21 @@ internal sealed partial class ContactTracker
         this.moving = moving;
     }
 
-    public int PairCount => active.Count;
+    public int PairCount => byKey.Count;
+
+    /// <summary>
+    /// Something on the scene may now hear pairs that stay, which nobody heard before: the next
+    /// step looks at every pair once.
+    /// </summary>
+    public void StayHearerAdded() => watchAll = true;
 
     /// <param name="moved">Colliders whose shape changed since the last step.</param>
     /// <param name="requery">Colliders whose tree box changed: they look for new partners.</param>
     public void Update(List<Collider> moved, List<Collider> requery)
     {
         (exitsNow, exitsPending) = (exitsPending, exitsNow);
-        Compact();
+        Unwatch();
+        Gather(moved);
 
         for (int i = 0; i < requery.Count; i++)
         {
@@ -56,9 +67,9 @@ internal sealed partial class ContactTracker
         }
 
         // pairs begun in this loop (a kind that changed) are measured in it too
-        for (int i = 0; i < active.Count; i++)
+        for (int i = 0; i < watched.Count; i++)
         {
-            var c = active[i];
+            var c = watched[i];
             if (c.Removed) continue;
             // neither side changed since it was measured (any change to a collider marks it moved):
             // its kind, its boxes and whether it touches are as they were
@@ -84,21 +95,54 @@ internal sealed partial class ContactTracker
             c.Event = c.Touching ? (c.Entered ? Contact.Due.Stay : Contact.Due.Enter) : (c.Entered ? Contact.Due.Exit : Contact.Due.None);
         }
 
-        if (activeUnsorted)
-        {
-            active.Sort(static (x, y) => x.Key.CompareTo(y.Key));
-            activeUnsorted = false;
-        }
+        if (watched.Count > 1) watched.Sort(static (x, y) => x.Key.CompareTo(y.Key));
         if (exitsNow.Count > 1) exitsNow.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+    }
+
+    // The pairs this step must look at: those of colliders that changed, and those someone hears staying.
+    void Gather(List<Collider> moved)
+    {
+        if (watchAll)
+        {
+            watchAll = false;
+            foreach (var c in byKey.Values) Watch(c);
+        }
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var m = moved[i];
+            for (var c = m.FirstContact; c != null; c = c.NextOf(m)) Watch(c);
+        }
+        for (int i = 0; i < hearing.Count; i++) Watch(hearing[i]);
+        hearing.Clear();
+    }
+
+    void Watch(Contact c)
+    {
+        if (c.Listed || c.Removed) return;
+        c.Listed = true;
+        watched.Add(c);
+    }
+
+    // Last step's pairs let go of the list; ended ones that owe no exit are free again.
+    void Unwatch()
+    {
+        for (int i = 0; i < watched.Count; i++)
+        {
+            var c = watched[i];
+            c.Listed = false;
+            if (c.Removed) Release(c);
+        }
+        watched.Clear();
     }
 
     /// <summary>A collider left the world: its pairs end, and exits of those that had entered go out at the next step.</summary>
     public void Drop(Collider c)
     {
-        for (int i = 0; i < active.Count && c.ContactCount > 0; i++)
+        for (var contact = c.FirstContact; contact != null;)
         {
-            var contact = active[i];
-            if (!contact.Removed && (contact.A == c || contact.B == c)) End(contact, exitsPending);
+            var next = contact.NextOf(c);
+            End(contact, exitsPending);
+            contact = next;
         }
     }
 
@@ -108,11 +152,10 @@ internal sealed partial class ContactTracker
         c.Pooled = false;
         c.Reset(a, b, kind);
         byKey.Add(c.Key, c);
-        c.Listed = true;
-        active.Add(c);
+        Link(c);
+        Watch(c);
         a.ContactCount++;
         b.ContactCount++;
-        activeUnsorted = true;
     }
 
     void End(Contact c, List<Contact> exits)
@@ -121,6 +164,7 @@ internal sealed partial class ContactTracker
         c.Event = Contact.Due.None;
         if (!byKey.Remove(c.Key, out var held) || held != c)
             throw new InvalidOperationException($"Contact of '{c.A.Name}' and '{c.B.Name}' is not the one kept for its pair.");
+        Unlink(c);
         c.A.ContactCount--;
         c.B.ContactCount--;
         if (c.Entered)
@@ -128,6 +172,7 @@ internal sealed partial class ContactTracker
             c.ExitOwed = true;
             exits.Add(c);
         }
+        Release(c);
     }
 
     void Release(Contact c)
@@ -136,20 +181,5 @@ internal sealed partial class ContactTracker
         if (c.Pooled) throw new InvalidOperationException($"Contact of '{c.A.Name}' and '{c.B.Name}' was freed twice.");
         c.Pooled = true;
         pool.Push(c);
-    }
-
-    // Ended pairs leave the list here, never while events are going out. One that owes no exit is
-    // free at once; the others are freed once their exit is delivered.
-    void Compact()
-    {
-        int w = 0;
-        for (int r = 0; r < active.Count; r++)
-        {
-            var c = active[r];
-            if (!c.Removed) { active[w++] = c; continue; }
-            c.Listed = false;
-            Release(c);
-        }
-        active.RemoveRange(w, active.Count - w);
     }
 }

@@ -112,5 +112,7 @@ public sealed partial class PhysicsWorld
         contacts.Dispatch();
     }
 
+    internal void StayHearerAdded() => contacts.StayHearerAdded();
+
     internal GameLog Log => runtime.Log;
 }
