@@ -2,8 +2,8 @@ namespace ParasolRun.Engine;
 
 /// <summary>
 /// The world's renderers, kept so a draw looks only at what may be in view. A renderer goes into
-/// cells along x at its first draw; one that has moved since, has no bounds or is very wide is
-/// walked every draw. Bounds are always tested again, so the index only narrows the walk: it
+/// cells along x at its first draw; one that moves changes cells where they have room. One that
+/// found no room, has no bounds or is very wide is walked every draw. Bounds are always tested again, so the index only narrows the walk: it
 /// finds every renderer the full walk would.
 /// </summary>
 sealed class RendererIndex
@@ -24,8 +24,7 @@ sealed class RendererIndex
         if (r.Listed) return;
         r.Listed = true;
         Walk(r);
-        // cells are only filled at a draw: a renderer that moves once it is in them stays walked,
-        // so a steady frame never grows a cell
+        // cells are only made at a draw, so a steady frame never grows one
         fresh.Add(r);
         Count++;
     }
@@ -94,25 +93,53 @@ sealed class RendererIndex
         foreach (var r in moved)
         {
             r.Moved = false;
-            if (!r.Listed || !r.InCells) continue;
-            TakeFromCells(r);
-            Walk(r);
+            if (!r.Listed) continue;
+            if (r.InCells)
+            {
+                // a sprite that turns to its next frame in place keeps its cells
+                if (Spans(r, out int c0, out int c1) && c0 == r.CellMin && c1 == r.CellMax) continue;
+                TakeFromCells(r);
+                Walk(r);
+            }
+            Resettle(r);
         }
         moved.Clear();
     }
 
+    // Into the cells it reaches now, but only where they have room: a steady frame never grows a cell,
+    // and what finds no room is walked.
+    void Resettle(Renderer r)
+    {
+        if (!Spans(r, out int c0, out int c1)) return;
+        for (int c = c0; c <= c1; c++)
+            if (!cells.TryGetValue(c, out var list) || list.Count == list.Capacity) return;
+        Unwalk(r);
+        r.InCells = true;
+        r.CellMin = c0;
+        r.CellMax = c1;
+        for (int c = c0; c <= c1; c++) cells[c].Add(r);
+    }
+
+    static bool Spans(Renderer r, out int c0, out int c1)
+    {
+        c0 = c1 = 0;
+        if (r.WorldBounds is not Rect b || !InRange(b)) return false;
+        c0 = Cell(b.X);
+        c1 = Cell(b.XMax);
+        return c1 - c0 < MaxCellSpan;
+    }
+
     void TrySettle(Renderer r)
     {
-        if (r.WorldBounds is not Rect b || !InRange(b)) return;
-        int c0 = Cell(b.X), c1 = Cell(b.XMax);
-        if (c1 - c0 >= MaxCellSpan) return;
+        if (!Spans(r, out int c0, out int c1)) return;
         Unwalk(r);
         r.InCells = true;
         r.CellMin = c0;
         r.CellMax = c1;
         for (int c = c0; c <= c1; c++)
         {
-            if (!cells.TryGetValue(c, out var list)) cells[c] = list = new List<Renderer>();
+            // room to spare, for things that move in later
+            if (!cells.TryGetValue(c, out var list)) cells[c] = list = new List<Renderer>(8);
             list.Add(r);
         }
     }

@@ -18,6 +18,7 @@ public class CulledDrawTests
     [InlineData(60f, 5f, "move the parent of still ones")]
     [InlineData(10f, 5f, "grow a still shape")]
     [InlineData(-35f, 5f, "swap a still sprite for a wider one")]
+    [InlineData(-70f, 5f, "turn a still sprite to another frame of its size")]
     [InlineData(-200f, 5f, "nothing")]
     [InlineData(0f, 80f, "nothing")]
     public void A_settled_scene_draws_what_the_full_walk_draws(float viewX, float orthoSize, string change)
@@ -42,6 +43,39 @@ public class CulledDrawTests
         var actual = DrawScene.Draw(settled);
         Assert.Equal(expected.Calls, actual.Calls);
         Assert.Equal(expected.Textures.Select(t => (t.Texture.Name, t.Position, t.Size)), actual.Textures.Select(t => (t.Texture.Name, t.Position, t.Size)));
+    }
+
+    // a settled renderer that keeps moving, drawn after every move (so it changes cells at each
+    // draw, into full cells, empty ground and back), against the same scene built where it stands now
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    [InlineData(-7f)]
+    [InlineData(40f)]
+    public void A_renderer_that_keeps_moving_is_drawn_where_it_is_now(float step)
+    {
+        var settled = Build(out var parts);
+        var camera = Graphics.Of(settled).MainCamera!.Transform;
+        for (int i = 0; i < 10; i++)
+        {
+            camera.Position = new Vector3(i * 3f - 40f, 0, -10);
+            DrawScene.Draw(settled);
+        }
+        var mover = parts.Still[20].Transform;
+        for (int i = 0; i < 14; i++)
+        {
+            var at = new Vector3(-30f + i * step, (i % 3) - 1f, 0);
+            mover.Position = at;
+            // the view trails the mover now and then, so it is sometimes out of view as it moves
+            camera.Position = new Vector3(at.X + (i % 4 == 3 ? 20f : 1f), 0, -10);
+            var actual = DrawScene.Draw(settled);
+
+            var fresh = Build(out var freshParts);
+            freshParts.Still[20].Transform.Position = at;
+            Graphics.Of(fresh).MainCamera!.Transform.Position = camera.Position;
+            var expected = DrawScene.Draw(fresh);
+            Assert.Equal(expected.Textures.Select(t => (t.Texture.Name, t.Position)), actual.Textures.Select(t => (t.Texture.Name, t.Position)));
+        }
     }
 
     sealed record Parts(List<SpriteRenderer> Still, ShapeRenderer Shape, SceneObject Parent);
@@ -86,6 +120,7 @@ public class CulledDrawTests
             case "create one": DrawScene.Sprite(rt, "new", new Vector3(16, 0, 1), s => s.SortingOrder = 1); break;
             case "move the parent of still ones": parts.Parent.Transform.Position = new Vector3(60, 0, 0); break;
             case "grow a still shape": parts.Shape.Size = new Vector2(40, 1); break;
+            case "turn a still sprite to another frame of its size": parts.Still[2].Sprite = Sprite.Whole(new Texture("next frame", 32, 16)); break;
             case "swap a still sprite for a wider one": parts.Still[2].Sprite = Sprite.Whole(new Texture("wide", 32 * 40, 16)); break;
         }
     }
