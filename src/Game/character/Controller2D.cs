@@ -28,6 +28,13 @@ public partial class Controller2D : RaycastController
     {
         base.OnCreated();
         debug = Graphics.Of(Runtime).Debug;
+        PassengerRegister.Of(Runtime).Add(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        PassengerRegister.Of(Runtime).Remove(this);
     }
 
     protected override void OnStart()

@@ -25,6 +25,7 @@ public sealed class PassengerSearch
     public bool Find(RaycastController platform, PhysicsWorld world, int passengerMask, Vector3 velocity, IPassengerPlanner planner, DebugDraw? debug)
     {
         moved.Clear();
+        if (!MayFindAny(platform, velocity)) return false;
         bool found = false;
         float directionX = velocity.X < 0 ? -1 : 1;
         float directionY = velocity.Y < 0 ? -1 : 1;
@@ -94,6 +95,17 @@ public sealed class PassengerSearch
     }
 
     static Vector2 Step(Vector2 from, Vector2 to, int rays) => rays > 1 ? (to - from) / (rays - 1) : Vector2.Zero;
+
+    // Every ray stays within the platform's box grown by the step, the skin and the tilt: with no
+    // controller's box there, every pass would come back empty.
+    static bool MayFindAny(RaycastController platform, Vector3 velocity)
+    {
+        var box = platform.boxcollider;
+        if (box == null || box.IsDestroyed) return true;
+        var bounds = box.Bounds;
+        float reach = MathF.Max(MathF.Abs(velocity.X), MathF.Abs(velocity.Y)) + 4 * Skin + 2 * bounds.Extents.Y + 1f;
+        return PassengerRegister.Of(platform.Runtime).AnyWithin(bounds.Expand(reach));
+    }
 
     void Gather(RaycastController platform, PhysicsWorld world, int passengerMask, Vector3 velocity)
     {
