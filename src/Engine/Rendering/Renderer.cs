@@ -16,7 +16,7 @@ public abstract class Renderer : Component
     internal long Sequence;
 
     // kept by the graphics' renderer index
-    internal bool Listed, InCells, Moved;
+    internal bool Listed, InCells, Moved, Settled;
     internal int WalkSlot = -1, CellMin, CellMax;
 
     Graphics? graphics;

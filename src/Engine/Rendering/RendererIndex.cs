@@ -101,7 +101,9 @@ sealed class RendererIndex
                 TakeFromCells(r);
                 Walk(r);
             }
-            Resettle(r);
+            // one that had no bounds at its first draw settles as a newcomer would
+            if (!r.Settled) fresh.Add(r);
+            else Resettle(r);
         }
         moved.Clear();
     }
@@ -133,7 +135,7 @@ sealed class RendererIndex
     {
         if (!Spans(r, out int c0, out int c1)) return;
         Unwalk(r);
-        r.InCells = true;
+        r.InCells = r.Settled = true;
         r.CellMin = c0;
         r.CellMax = c1;
         for (int c = c0; c <= c1; c++)

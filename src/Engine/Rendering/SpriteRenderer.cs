@@ -13,7 +13,14 @@ public sealed class SpriteRenderer : Renderer
     public Sprite? Sprite
     {
         get => sprite;
-        set { if (sprite == value) return; sprite = value; BoundsChanged(); }
+        set
+        {
+            if (sprite == value) return;
+            // the next frame of an animation is most often the size of the last: its bounds stay
+            bool resized = sprite == null || value == null || sprite.WorldSize != value.WorldSize;
+            sprite = value;
+            if (resized) BoundsChanged();
+        }
     }
 
     public Color Color = Color.White;

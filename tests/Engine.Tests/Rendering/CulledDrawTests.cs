@@ -19,6 +19,7 @@ public class CulledDrawTests
     [InlineData(10f, 5f, "grow a still shape")]
     [InlineData(-35f, 5f, "swap a still sprite for a wider one")]
     [InlineData(-70f, 5f, "turn a still sprite to another frame of its size")]
+    [InlineData(12f, 5f, "give a sprite to one drawn without")]
     [InlineData(-200f, 5f, "nothing")]
     [InlineData(0f, 80f, "nothing")]
     public void A_settled_scene_draws_what_the_full_walk_draws(float viewX, float orthoSize, string change)
@@ -78,7 +79,7 @@ public class CulledDrawTests
         }
     }
 
-    sealed record Parts(List<SpriteRenderer> Still, ShapeRenderer Shape, SceneObject Parent);
+    sealed record Parts(List<SpriteRenderer> Still, ShapeRenderer Shape, SceneObject Parent, SpriteRenderer Blank);
 
     static Runtime Build(out Parts parts)
     {
@@ -105,7 +106,9 @@ public class CulledDrawTests
         var wide = new SceneObject("Far hills");
         wide.AddComponent<BackgroundRenderer>(b => { b.Texture = new Texture("hills", 128, 64); b.Size = new Vector2(400, 10); });
         rt.Add(wide);
-        parts = new Parts(still, shape, parent);
+        // no sprite yet, so no bounds at its first draw
+        var blank = DrawScene.Sprite(rt, "blank", new Vector3(12, 0, 0), s => s.Sprite = null);
+        parts = new Parts(still, shape, parent, blank);
         return rt;
     }
 
@@ -120,6 +123,7 @@ public class CulledDrawTests
             case "create one": DrawScene.Sprite(rt, "new", new Vector3(16, 0, 1), s => s.SortingOrder = 1); break;
             case "move the parent of still ones": parts.Parent.Transform.Position = new Vector3(60, 0, 0); break;
             case "grow a still shape": parts.Shape.Size = new Vector2(40, 1); break;
+            case "give a sprite to one drawn without": parts.Blank.Sprite = Sprite.Whole(new Texture("late", 32, 16)); break;
             case "turn a still sprite to another frame of its size": parts.Still[2].Sprite = Sprite.Whole(new Texture("next frame", 32, 16)); break;
             case "swap a still sprite for a wider one": parts.Still[2].Sprite = Sprite.Whole(new Texture("wide", 32 * 40, 16)); break;
         }
