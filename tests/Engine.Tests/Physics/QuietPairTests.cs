@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace ParasolRun.Engine.Tests.Physics;
+
+/// <summary>
+/// A step looks only at pairs that may have something new to say. These show that a pair left
+/// alone for a long time still speaks when one side changes, and that stays reach whoever hears
+/// them, even one that started listening late.
+/// </summary>
+public class QuietPairTests
+{
+    // hears enters and exits, not stays: a pair of two of these, once entered, goes quiet
+    sealed class PassLog : Component
+    {
+        public List<string> Journal = new();
+        public string Label = "";
+        protected internal override void OnTriggerEnter(Collider other) => Journal.Add($"{Label} enter {other.Name}");
+        protected internal override void OnTriggerExit(Collider other) => Journal.Add($"{Label} exit {other.Name}");
+    }
+
+    static (Runtime Rt, BoxCollider Zone, BoxCollider Box, List<string> Journal) QuietPair()
+    {
+        var rt = Rig.World();
+        var journal = new List<string>();
+        var zone = Rig.Box(rt, "zone", 0, 0, 2, 2, trigger: true);
+        zone.Object.AddComponent<PassLog>(l => { l.Journal = journal; l.Label = "zone"; });
+        var box = Rig.Box(rt, "box", 0.5f, 0, 1, 1);
+        // pairs beside it that nobody moves
+        for (int i = 0; i < 20; i++) Rig.Box(rt, $"star{i}", 0.2f * i + 3, 0.5f, 0.5f, 0.5f, trigger: true);
+        for (int i = 0; i < 60; i++) rt.Step();
+        Assert.Equal("zone enter box", string.Join(",", journal));
+        journal.Clear();
+        return (rt, zone, box, journal);
+    }
+
+    [Theory]
+    [InlineData("move the box out", "zone exit box")]
+    [InlineData("move the zone away", "zone exit box")]
+    [InlineData("move the box out and back", "zone exit box,zone enter box")]
+    [InlineData("shrink the zone", "zone exit box")]
+    [InlineData("switch the zone off", "zone exit box")]
+    [InlineData("make the zone solid", "zone exit box")]
+    [InlineData("nudge the box inside", "")]
+    public void A_pair_quiet_for_long_speaks_when_one_side_changes(string change, string expected)
+    {
+        var (rt, zone, box, journal) = QuietPair();
+        switch (change)
+        {
+            case "move the box out": box.Transform.Position = new Vector3(-5, 0, 0); break;
+            case "move the zone away": zone.Transform.Position = new Vector3(0, -5, 0); break;
+            case "move the box out and back":
+                box.Transform.Position = new Vector3(-5, 0, 0);
+                rt.Step();
+                box.Transform.Position = new Vector3(0.5f, 0, 0);
+                break;
+            case "shrink the zone": zone.Size = new Vector2(0.2f, 0.2f); zone.Offset = new Vector2(-0.9f, 0); break;
+            case "switch the zone off": zone.Enabled = false; break;
+            case "make the zone solid": zone.IsTrigger = false; break;
+            case "nudge the box inside": box.Transform.Position = new Vector3(0.4f, 0.1f, 0); break;
+        }
+        rt.Step();
+        rt.Step();
+        Assert.Equal(expected, string.Join(",", journal));
+    }
+
+    [Fact]
+    public void Stays_reach_a_listener_added_to_a_quiet_pair_and_stop_when_it_goes()
+    {
+        var (rt, _, box, journal) = QuietPair();
+        var log = box.Object.AddComponent<ContactLog>(l => { l.Journal = journal; l.Label = "box"; });
+        rt.Step();
+        rt.Step();
+        rt.Step();
+        Assert.Equal("box stay zone,box stay zone,box stay zone", string.Join(",", journal));
+
+        rt.Destroy(log); // gone at the end of the next frame
+        rt.Step();
+        journal.Clear();
+        rt.Step();
+        rt.Step();
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void A_listener_on_a_still_pair_hears_it_stay_every_step()
+    {
+        var rt = Rig.World();
+        var journal = new List<string>();
+        Rig.Box(rt, "zone", 0, 0, 2, 2, trigger: true).Object.AddComponent<ContactLog>(l => { l.Journal = journal; l.Label = "zone"; });
+        Rig.Box(rt, "box", 0.5f, 0, 1, 1);
+        for (int i = 0; i < 30; i++) rt.Step();
+        Assert.Equal(["zone enter box", .. Enumerable.Repeat("zone stay box", 29)], journal);
+    }
+}
