@@ -17,7 +17,7 @@ internal sealed partial class ContactTracker
     readonly AabbTree still, moving;
     readonly Dictionary<long, Contact> byKey = new();
     // this step's pairs, in pair order once measured; they stay listed until the next step starts
-    readonly List<Contact> watched = new(64);
+    readonly PairList watched = new(64);
     readonly List<Contact> hearing = new(16);
     readonly Stack<Contact> pool = new();
     readonly List<Collider> candidates = new();
@@ -95,7 +95,7 @@ internal sealed partial class ContactTracker
             c.Event = c.Touching ? (c.Entered ? Contact.Due.Stay : Contact.Due.Enter) : (c.Entered ? Contact.Due.Exit : Contact.Due.None);
         }
 
-        if (watched.Count > 1) watched.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        watched.SortByKey();
         if (exitsNow.Count > 1) exitsNow.Sort(static (x, y) => x.Key.CompareTo(y.Key));
     }
 
