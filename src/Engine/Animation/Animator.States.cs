@@ -34,6 +34,7 @@ public partial class Animator
 
     public AnimationState AddState(AnimationState state)
     {
+        Wake();
         if (!states.TryAdd(state.Name, state)) throw new ArgumentException($"Animator state '{state.Name}' is defined twice.");
         defaultState ??= state;
         return state;
@@ -44,6 +45,7 @@ public partial class Animator
 
     public AnimatorTransition AddTransition(string from, string to, float? exitTime = null, params AnimatorCondition[] conditions)
     {
+        Wake();
         var t = new AnimatorTransition(Need(from), Need(to), conditions, exitTime);
         t.From!.Transitions.Add(t);
         return t;
@@ -53,6 +55,7 @@ public partial class Animator
 
     public AnimatorTransition AddAnyStateTransition(string to, params AnimatorCondition[] conditions)
     {
+        Wake();
         var t = new AnimatorTransition(null, Need(to), conditions, null);
         anyState.Add(t);
         return t;
@@ -61,6 +64,7 @@ public partial class Animator
     /// <summary>Adds a transition from any state that may restart the state it leads to.</summary>
     public AnimatorTransition AddAnyStateTransition(string to, bool canTransitionToSelf, params AnimatorCondition[] conditions)
     {
+        Wake();
         var t = new AnimatorTransition(null, Need(to), conditions, null) { CanTransitionToSelf = canTransitionToSelf };
         anyState.Add(t);
         return t;
@@ -73,6 +77,7 @@ public partial class Animator
     public void Play(string name)
     {
         if (!states.TryGetValue(name, out var s)) { Warn("state:" + name, $"Animator on '{Object.Name}' has no state '{name}'."); return; }
+        Wake();
         Enter(s);
         Show();
     }
@@ -100,7 +105,11 @@ public partial class Animator
                 Warn(c.Parameter, $"Animator on '{Object.Name}': a transition to '{t.To.Name}' tests {c.Kind.ToString().ToLowerInvariant()} parameter '{c.Parameter}', which is not defined.");
     }
 
-    protected internal override void OnLateUpdate() => Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected internal override void OnLateUpdate()
+    {
+        Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        MaybeRest();
+    }
 
     internal void Advance(float dt)
     {

@@ -60,6 +60,17 @@ public sealed partial class Runtime
     public ServiceBag Services { get; } = new();
 
     public IReadOnlyList<SceneObject> Roots => roots;
+
+    // Animators far from the view, whose time goes on without their own late update.
+    internal AnimatorRest Rest { get; } = new();
+    internal bool InLateUpdates { get; private set; }
+
+    internal void PauseLateUpdate(Component c) => lateUpdaters.Remove(c);
+
+    internal void ResumeLateUpdate(Component c)
+    {
+        if (c.Running && c.LateSlot < 0) lateUpdaters.Add(c);
+    }
     public int UpdateHookCount => updaters.Count;
 
     public void Quit() => QuitRequested = true;
@@ -95,7 +106,10 @@ public sealed partial class Runtime
         Routines.RunFrame();
         Delayed.RunDue();
         RunDelayedDestroys();
+        InLateUpdates = true;
         RunHooks(lateUpdaters, static c => c.OnLateUpdate());
+        InLateUpdates = false;
+        Rest.Advance(Time);
         if (draw) Draw?.Invoke(this);
         EndOfFrame();
     }

@@ -93,12 +93,22 @@ public sealed class Graphics
 
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
 
+    Rect? lastView;
+
+    /// <summary>Whether a renderer reaches near the last drawn view (never, before the first draw).</summary>
+    internal bool NearView(Renderer r) => lastView is Rect v && (r.WorldBounds is not Rect b || b.Overlaps(Near(v)));
+
+    // a view's width and height more on every side: a resting sprite is woken well before it shows
+    static Rect Near(Rect v) => new(v.X - v.Width, v.Y - v.Height, 3 * v.Width, 3 * v.Height);
+
     /// <summary>Draws the frame: the world through the main camera, the debug overlay when on, then the UI.</summary>
     public void Draw(IDrawSurface surface)
     {
         var camera = MainCamera;
         var view = camera?.View ?? MainView;
         surface.Clear(camera?.BackgroundColor ?? ClearColor);
+        lastView = view.VisibleWorld;
+        runtime.Rest.WakeNear(renderers, Near(view.VisibleWorld));
         LastDrawnCount = queue.Draw(renderers, surface, view);
         if (Debug.Enabled) Debug.DrawWorld(surface, view);
         foreach (var canvas in canvases) canvas.DrawTree(surface);

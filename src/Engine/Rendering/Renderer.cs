@@ -19,6 +19,9 @@ public abstract class Renderer : Component
     internal bool Listed, InCells, Moved, Settled;
     internal int WalkSlot = -1, CellMin, CellMax;
 
+    // the animator that shows its frames, while it rests far from the view
+    internal Animator? RestingAnimator;
+
     Graphics? graphics;
     Action? onMoved;
 

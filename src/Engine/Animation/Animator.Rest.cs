@@ -1,0 +1,47 @@
+namespace ParasolRun.Engine;
+
+// Resting far from the view (see AnimatorRest): a looping state of frames costs one addition a frame.
+public partial class Animator
+{
+    internal int RestSlot = -1;
+    internal int RestedFrame = -1; // the frame it went to rest in, whose time it already has
+
+    /// <summary>Whether its state could go on without it: one looping state of frames, no pose, no way out.</summary>
+    internal bool Rests => current != null && current.Pose == null && anyState.Count == 0 && current.Transitions.Count == 0;
+
+    internal void AddTime(float dt) => StateTime += dt * Speed;
+
+    // after its own update: far from the view, it rests
+    void MaybeRest()
+    {
+        if (!Rests) return;
+        var graphics = Graphics.Of(Runtime);
+        if (Target is { } r && graphics.NearView(r)) return;
+        RestedFrame = Time.FrameCount;
+        Runtime.Rest.Add(this);
+        Runtime.PauseLateUpdate(this);
+        if (Target != null) Target.RestingAnimator = this;
+    }
+
+    /// <summary>Back to its own update, showing the frame it would show now.</summary>
+    internal void Wake()
+    {
+        if (RestSlot < 0) return;
+        LeaveRest();
+        Runtime.ResumeLateUpdate(this);
+        // woken by another late update before the resting ones had this frame's time: it takes it now
+        if (Runtime.InLateUpdates && Runtime.Rest.AdvancedFrame < Time.FrameCount && RestedFrame < Time.FrameCount) AddTime(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        Show();
+    }
+
+    void LeaveRest()
+    {
+        Runtime.Rest.Remove(this);
+        if (Target != null && Target.RestingAnimator == this) Target.RestingAnimator = null;
+    }
+
+    protected internal override void OnDeactivated()
+    {
+        if (RestSlot >= 0) LeaveRest();
+    }
+}

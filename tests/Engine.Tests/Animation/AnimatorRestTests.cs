@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace ParasolRun.Engine.Tests;
+
+/// <summary>
+/// An animator far from the view rests: its time goes on without its own update. When the view
+/// comes near, it must stand exactly where one that never rested stands.
+/// </summary>
+public class AnimatorRestTests
+{
+    static readonly Texture Sheet = new("spin", 64, 16);
+    // frames of different widths, as a spinning star has
+    static readonly Sprite[] Spin = [new(Sheet, 0, 0, 16, 16, new(0.5f, 0.5f)), new(Sheet, 16, 0, 10, 16, new(0.5f, 0.5f)), new(Sheet, 26, 0, 4, 16, new(0.5f, 0.5f)), new(Sheet, 30, 0, 10, 16, new(0.5f, 0.5f))];
+
+    sealed class LateHand : Component
+    {
+        public Action? Act;
+        protected internal override void OnLateUpdate() { Act?.Invoke(); Act = null; }
+    }
+
+    static (Runtime Rt, Animator Star, LateHand Hand) Scene(float cameraX)
+    {
+        var rt = DrawScene.WithCamera(5f, new Vector2(cameraX, 0));
+        var hand = TestScene.Add<LateHand>(rt, "hand").comp; // before the star: its late update comes first
+        var o = new SceneObject("star");
+        o.AddComponent<SpriteRenderer>();
+        var a = o.AddComponent<Animator>(a => a.AddState("Spin", Spin, frameRate: 12));
+        rt.Add(o);
+        return (rt, a, hand);
+    }
+
+    static void Meanwhile(string what, int frame, Runtime rt, Animator a, LateHand hand)
+    {
+        switch (what)
+        {
+            case "the game slows and stops" when frame == 20: rt.Time.TimeScale = 0.37f; break;
+            case "the game slows and stops" when frame == 50: rt.Time.TimeScale = 0; break;
+            case "the game slows and stops" when frame == 70: rt.Time.TimeScale = 1; break;
+            case "it plays faster" when frame == 33: a.Speed = 2.3f; break;
+            case "it keeps time while the game stops" when frame == 10: a.UseUnscaledTime = true; rt.Time.TimeScale = 0; break;
+            case "it is switched off a while" when frame == 25: a.Enabled = false; break;
+            case "it is switched off a while" when frame == 60: a.Enabled = true; break;
+            case "a late update gives it a way out" when frame == 40: hand.Act = () => a.AddTransition("Spin", "Spin", AnimatorCondition.If("never")); break;
+            case "it is played again" when frame == 45: a.Play("Spin"); break;
+            case "its state is given a pose" when frame == 30: a.CurrentState!.Pose = (an, t) => an.Transform.LocalScale = new Vector3(1 + t % 1, 1, 1); break;
+        }
+    }
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("nothing", false)] // never drawn, as headless
+    [InlineData("the game slows and stops", true)]
+    [InlineData("it plays faster", true)]
+    [InlineData("it keeps time while the game stops", true)]
+    [InlineData("it is switched off a while", true)]
+    [InlineData("a late update gives it a way out", true)]
+    [InlineData("it is played again", false)]
+    [InlineData("its state is given a pose", true)]
+    public void A_resting_animator_comes_back_where_it_would_have_been(string meanwhile, bool drawn)
+    {
+        var (far, farStar, farHand) = Scene(cameraX: 200);
+        var (near, nearStar, nearHand) = Scene(cameraX: 0);
+        // a first draw, so that the star in view is known to be in view and never rests
+        DrawScene.Draw(near);
+        if (drawn) DrawScene.Draw(far);
+        for (int f = 0; f < 90; f++)
+        {
+            Meanwhile(meanwhile, f, far, farStar, farHand);
+            Meanwhile(meanwhile, f, near, nearStar, nearHand);
+            far.Step();
+            near.Step();
+            if (drawn) DrawScene.Draw(far);
+            DrawScene.Draw(near);
+            Assert.Equal(0, near.Rest.Count);
+        }
+        Assert.True(far.Rest.Count > 0 || meanwhile is "a late update gives it a way out" or "its state is given a pose", "the far star never rested");
+
+        Graphics.Of(far).MainCamera!.Transform.Position = new Vector3(0, 0, -10);
+        for (int f = 0; f < 5; f++)
+        {
+            var seen = DrawScene.Draw(far);
+            Assert.Equal(nearStar.StateTime, farStar.StateTime);
+            Assert.Equal(nearStar.Transform.LocalScale, farStar.Transform.LocalScale);
+            Assert.Equal(nearStar.GetComponent<SpriteRenderer>()!.Sprite, farStar.GetComponent<SpriteRenderer>()!.Sprite);
+            Assert.Single(seen.Textures);
+            far.Step();
+            near.Step();
+            DrawScene.Draw(near);
+        }
+    }
+
+    [Fact]
+    public void A_way_out_given_to_a_resting_animator_is_taken()
+    {
+        var (rt, star, _) = Scene(cameraX: 200);
+        star.AddState("Gone", [Spin[2]]);
+        star.Define("go", AnimatorParameterKind.Trigger);
+        for (int f = 0; f < 10; f++) rt.Step();
+        Assert.Equal(1, rt.Rest.Count);
+
+        star.AddTransition("Spin", "Gone", AnimatorCondition.Trigger("go"));
+        star.SetTrigger("go");
+        rt.Step();
+        Assert.Equal("Gone", star.CurrentStateName);
+    }
+}
