@@ -11,16 +11,19 @@ public partial class Animator
 
     internal void AddTime(float dt) => StateTime += dt * Speed;
 
-    // after its own update: far from the view, it rests
+    Graphics? graphics;
+
+    // After its own update: far from the view, it rests. Only a sprite the world's draw culls can be
+    // woken by the view coming near, and a subclass may do more each frame than it knows.
     void MaybeRest()
     {
-        if (!Rests) return;
-        var graphics = Graphics.Of(Runtime);
-        if (Target is { } r && graphics.NearView(r)) return;
+        if (!Rests || Target is not { Listed: true } r || GetType() != typeof(Animator)) return;
+        graphics ??= Graphics.Of(Runtime);
+        if (r.MovedFrame >= Time.FrameCount - 1 || graphics.NearView(r)) return;
         RestedFrame = Time.FrameCount;
         Runtime.Rest.Add(this);
         Runtime.PauseLateUpdate(this);
-        if (Target != null) Target.RestingAnimator = this;
+        r.RestingAnimator = this;
     }
 
     /// <summary>Back to its own update, showing the frame it would show now.</summary>

@@ -93,7 +93,19 @@ public sealed class Graphics
 
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
 
-    Rect? lastView;
+    Rect? lastView, lastWakeView;
+
+    internal int FrameCount => runtime.Time.FrameCount;
+
+    // Resting sprites do not move, and they rest only a view's size away from the view: they need
+    // looking for again only once the view has gone a quarter of the way, or changed its size.
+    void WakeNearView(Rect v)
+    {
+        lastView = v;
+        if (lastWakeView is Rect w && w.Size == v.Size && MathF.Abs(w.X - v.X) < v.Width / 4 && MathF.Abs(w.Y - v.Y) < v.Height / 4) return;
+        lastWakeView = v;
+        runtime.Rest.WakeNear(renderers, Near(v));
+    }
 
     /// <summary>Whether a renderer reaches near the last drawn view (never, before the first draw).</summary>
     internal bool NearView(Renderer r) => lastView is Rect v && (r.WorldBounds is not Rect b || b.Overlaps(Near(v)));
@@ -107,8 +119,7 @@ public sealed class Graphics
         var camera = MainCamera;
         var view = camera?.View ?? MainView;
         surface.Clear(camera?.BackgroundColor ?? ClearColor);
-        lastView = view.VisibleWorld;
-        runtime.Rest.WakeNear(renderers, Near(view.VisibleWorld));
+        WakeNearView(view.VisibleWorld);
         LastDrawnCount = queue.Draw(renderers, surface, view);
         if (Debug.Enabled) Debug.DrawWorld(surface, view);
         foreach (var canvas in canvases) canvas.DrawTree(surface);

@@ -21,6 +21,7 @@ public abstract class Renderer : Component
 
     // the animator that shows its frames, while it rests far from the view
     internal Animator? RestingAnimator;
+    internal int MovedFrame = -1; // the last frame its object moved in
 
     Graphics? graphics;
     Action? onMoved;
@@ -33,11 +34,19 @@ public abstract class Renderer : Component
     /// <summary>Tells culling that <see cref="WorldBounds"/> may differ from the last draw's.</summary>
     protected void BoundsChanged() => graphics?.RendererMoved(this);
 
+    void TransformMoved()
+    {
+        // a sprite on the move does not rest: it may come into view by itself
+        RestingAnimator?.Wake();
+        if (graphics != null) MovedFrame = graphics.FrameCount;
+        BoundsChanged();
+    }
+
     protected internal override void OnActivated()
     {
         graphics = Graphics.Of(Runtime);
         graphics.AddRenderer(this);
-        Transform.Changed += onMoved ??= BoundsChanged;
+        Transform.Changed += onMoved ??= TransformMoved;
     }
 
     protected internal override void OnDeactivated()

@@ -89,6 +89,36 @@ public class AnimatorRestTests
         }
     }
 
+    // the view creeps up on a resting star, or the star is carried into a still view: whenever it
+    // is drawn, it shows what the star that never rested shows
+    [Theory]
+    [InlineData(60f, -0.4f, 0f)]
+    [InlineData(-45f, 0.3f, 0f)]
+    [InlineData(200f, 0f, 200f)]
+    public void A_resting_star_is_awake_whenever_it_is_seen(float cameraX, float cameraStep, float carryTo)
+    {
+        var (far, farStar, _) = Scene(cameraX);
+        var (near, nearStar, _) = Scene(cameraX: 0);
+        DrawScene.Draw(far);
+        DrawScene.Draw(near);
+        var camera = Graphics.Of(far).MainCamera!.Transform;
+        int seenFrames = 0;
+        for (int f = 0; f < 160; f++)
+        {
+            if (f == 40 && carryTo != 0) farStar.Transform.Position = new Vector3(carryTo, 0, 0);
+            camera.Position += new Vector3(cameraStep, 0, 0);
+            far.Step();
+            near.Step();
+            var seen = DrawScene.Draw(far);
+            DrawScene.Draw(near);
+            if (seen.Textures.Count == 0) continue;
+            seenFrames++;
+            Assert.Equal(nearStar.StateTime, farStar.StateTime);
+            Assert.Equal(nearStar.GetComponent<SpriteRenderer>()!.Sprite, farStar.GetComponent<SpriteRenderer>()!.Sprite);
+        }
+        Assert.True(seenFrames > 10, $"the star was seen in {seenFrames} frames only");
+    }
+
     [Fact]
     public void A_way_out_given_to_a_resting_animator_is_taken()
     {
