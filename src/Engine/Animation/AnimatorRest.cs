@@ -44,7 +44,8 @@ internal sealed class AnimatorRest
             var a = resting[i];
             // one that went to rest this frame had its time from its own update
             if (a.RestedFrame != AdvancedFrame) a.AddTime(a.UseUnscaledTime ? unscaled : scaled);
-            if (!a.Rests) a.Wake(); // something gave its state a pose
+            // a new way out or state wakes it at once; a pose given to its state can only be seen here
+            if (a.CurrentState!.Pose != null) a.Wake();
         }
     }
 
