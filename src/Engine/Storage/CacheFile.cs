@@ -9,8 +9,11 @@ namespace ParasolRun.Engine;
 /// </summary>
 public static class CacheFile
 {
-    static ReadOnlySpan<byte> Magic => "PRCACHE1"u8;
-    const int KeySize = 32, SumSize = 32;
+    static ReadOnlySpan<byte> Magic => "PRCACHE2"u8;
+
+    // files from before the checksum was made by the megabyte: stale, like another build's
+    static ReadOnlySpan<byte> OlderMagic => "PRCACHE1"u8;
+    const int KeySize = 32, SumSize = 32, ChunkSize = 1 << 20;
 
     /// <summary>The user's cache folder for <paramref name="app"/>: $XDG_CACHE_HOME/app, else ~/.cache/app.</summary>
     public static string DefaultFolder(string app)
@@ -29,36 +32,64 @@ public static class CacheFile
     public static byte[]? Read(string path, byte[] key, out string? problem)
     {
         problem = null;
-        byte[] all;
         try
         {
             if (!File.Exists(path)) return null;
-            all = File.ReadAllBytes(path);
+            // read straight into the payload's own array: a cache of tens of megabytes is copied once
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            long length = file.Length;
+            int head = Magic.Length + KeySize;
+            Span<byte> header = stackalloc byte[head];
+            int read = file.ReadAtLeast(header, head, throwOnEndOfStream: false);
+            if (read >= Magic.Length && header[..Magic.Length].SequenceEqual(OlderMagic)) return null;
+            if (read < head || length < head + SumSize || !header[..Magic.Length].SequenceEqual(Magic))
+            {
+                problem = "it is cut short or not a cache file";
+                return null;
+            }
+            // another build's file is stale, not broken: it is replaced without a fuss
+            if (!header.Slice(Magic.Length, KeySize).SequenceEqual(key)) return null;
+            var payload = GC.AllocateUninitializedArray<byte>(checked((int)(length - head - SumSize)));
+            Span<byte> sum = stackalloc byte[SumSize];
+            file.ReadExactly(payload);
+            file.ReadExactly(sum);
+            if (!Checksum(payload).AsSpan().SequenceEqual(sum))
+            {
+                problem = "its checksum does not match (damaged or cut short)";
+                return null;
+            }
+            return payload;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"it cannot be read ({e.Message})";
-            return null;
-        }
-        int head = Magic.Length + KeySize;
-        if (all.Length < head + SumSize || !all.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+        catch (EndOfStreamException)
         {
             problem = "it is cut short or not a cache file";
             return null;
         }
-        // another build's file is stale, not broken: it is replaced without a fuss
-        if (!all.AsSpan(Magic.Length, KeySize).SequenceEqual(key)) return null;
-        var payload = all.AsSpan(head, all.Length - head - SumSize);
-        if (!SHA256.HashData(payload).AsSpan().SequenceEqual(all.AsSpan(all.Length - SumSize)))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OverflowException)
         {
-            problem = "its checksum does not match (damaged or cut short)";
+            problem = $"it cannot be read ({e.Message})";
             return null;
         }
-        return payload.ToArray();
+    }
+
+    /// <summary>
+    /// The SHA-256 of the SHA-256 of each megabyte, made side by side: a cache of tens of megabytes
+    /// is checked in a few milliseconds, and a flipped bit anywhere still changes it.
+    /// </summary>
+    internal static byte[] Checksum(ReadOnlyMemory<byte> payload)
+    {
+        int chunks = Math.Max(1, (int)((payload.Length + (long)ChunkSize - 1) / ChunkSize));
+        var sums = new byte[chunks * SumSize];
+        Parallel.For(0, chunks, i =>
+        {
+            int start = i * ChunkSize;
+            SHA256.HashData(payload.Span.Slice(start, Math.Min(ChunkSize, payload.Length - start)), sums.AsSpan(i * SumSize, SumSize));
+        });
+        return SHA256.HashData(sums);
     }
 
     /// <summary>Writes the file whole or not at all (a temporary file renamed over it); false with the reason when it cannot.</summary>
-    public static bool Write(string path, byte[] key, ReadOnlySpan<byte> payload, out string? problem)
+    public static bool Write(string path, byte[] key, ReadOnlyMemory<byte> payload, out string? problem)
     {
         problem = null;
         string temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
@@ -69,8 +100,8 @@ public static class CacheFile
             {
                 f.Write(Magic);
                 f.Write(key);
-                f.Write(payload);
-                f.Write(SHA256.HashData(payload));
+                f.Write(payload.Span);
+                f.Write(Checksum(payload));
             }
             File.Move(temp, path, overwrite: true);
             return true;

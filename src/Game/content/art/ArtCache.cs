@@ -74,14 +74,20 @@ static class ArtCache
             using var r = new BinaryReader(new MemoryStream(bytes, writable: false));
             int textureCount = r.ReadInt32();
             var textures = new List<Texture>(textureCount);
+            var starts = new List<int>(textureCount);
             for (int i = 0; i < textureCount; i++)
             {
                 string name = r.ReadString();
                 int width = r.ReadInt32(), height = r.ReadInt32();
                 bool repeat = r.ReadBoolean(), smooth = r.ReadBoolean();
-                var pixels = r.ReadBytes(width * height * 4);
-                textures.Add(new Texture(name, width, height, pixels) { Repeat = repeat, Smooth = smooth });
+                int size = checked(width * height * 4);
+                if (size <= 0 || r.BaseStream.Position + size > bytes.Length) return false;
+                starts.Add((int)r.BaseStream.Position);
+                r.BaseStream.Position += size;
+                // the pixels are copied in below, all pages side by side
+                textures.Add(new Texture(name, width, height, GC.AllocateUninitializedArray<byte>(size)) { Repeat = repeat, Smooth = smooth });
             }
+            Parallel.For(0, textureCount, i => bytes.AsSpan(starts[i], textures[i].Pixels.Length).CopyTo(textures[i].Pixels));
             int spriteCount = r.ReadInt32();
             var sprites = new Dictionary<string, Sprite>(spriteCount);
             for (int i = 0; i < spriteCount; i++)
@@ -107,7 +113,7 @@ static class ArtCache
             library = new ArtLibrary(sprites, animations, textures);
             return true;
         }
-        catch (Exception e) when (e is EndOfStreamException or ArgumentException or IOException or KeyNotFoundException or FormatException)
+        catch (Exception e) when (e is EndOfStreamException or ArgumentException or IOException or KeyNotFoundException or FormatException or OverflowException)
         {
             return false;
         }
