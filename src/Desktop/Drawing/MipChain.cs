@@ -66,6 +66,8 @@ static unsafe class MipChain
         return new Image { Data = data, Width = image.Width, Height = image.Height, Format = image.Format, Mipmaps = LevelCount(image.Width, image.Height) };
     }
 
+    static int Mean(int p, int q) => (p + q + 1) >> 1;
+
     static (int, int) Half(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
 
     static void Halve(ReadOnlySpan<byte> from, int width, int height, Span<byte> to, int channels)
@@ -79,8 +81,10 @@ static unsafe class MipChain
                 int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
                 int a = (y0 + x0) * channels, b = (y0 + x1) * channels, c = (y1 + x0) * channels, d = (y1 + x1) * channels;
                 int o = (y * w + x) * channels;
+                // each row's pair, then the two rows, each halving rounded up: a linear filter's
+                // rounding, so the levels match those the display would have made to the bit
                 for (int k = 0; k < channels; k++)
-                    to[o + k] = (byte)((from[a + k] + from[b + k] + from[c + k] + from[d + k] + 2) >> 2);
+                    to[o + k] = (byte)((Mean(from[a + k], from[b + k]) + Mean(from[c + k], from[d + k]) + 1) >> 1);
             }
         }
     }
