@@ -20,8 +20,8 @@ static unsafe class MipChain
     /// <summary>Bytes of every level together, for pixels of <paramref name="channels"/> bytes.</summary>
     public static int TotalBytes(int width, int height, int channels)
     {
-        int total = 0;
-        for (int level = 0; level < LevelCount(width, height); level++)
+        int total = 0, levels = LevelCount(width, height);
+        for (int level = 0; level < levels; level++)
         {
             total += width * height * channels;
             (width, height) = Half(width, height);
@@ -32,8 +32,8 @@ static unsafe class MipChain
     /// <summary>Fills <paramref name="chain"/> (first level already in it) with every smaller level.</summary>
     public static void Fill(Span<byte> chain, int width, int height, int channels)
     {
-        int offset = 0;
-        for (int level = 1; level < LevelCount(width, height); level++)
+        int offset = 0, levels = LevelCount(width, height);
+        for (int level = 1; level < levels; level++)
         {
             int size = width * height * channels;
             var (w, h) = Half(width, height);

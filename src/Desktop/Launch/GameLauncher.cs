@@ -15,11 +15,11 @@ public static class GameLauncher
     public static int Run(DesktopOptions options, TextWriter errors)
     {
         if (!options.NoCache && !ContentCache.Disabled) UseContentCache(errors);
-        // the art is read (or painted) on a worker from the start; the first scene waits for it only if it must
-        var art = Task.Run(() => GameArt.Library);
         if (!options.Headless)
         {
-            // then the sounds, unless nothing will be heard
+            // the art is read (or painted) on a worker from the start, the first scene waits for it
+            // only where it must; then the sounds, unless nothing will be heard
+            var art = Task.Run(() => GameArt.Library);
             if (!options.Mute) art.ContinueWith(_ => GameSounds.Preload(), TaskScheduler.Default);
             return WindowLaunch.Run(options, errors);
         }
