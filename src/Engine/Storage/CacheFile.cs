@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Security.Cryptography;
+using Microsoft.Win32.SafeHandles;
 
 namespace ParasolRun.Engine;
 
@@ -31,16 +33,37 @@ public static class CacheFile
     /// <summary>The payload, or null with why not: <paramref name="problem"/> stays null when the file is simply missing.</summary>
     public static byte[]? Read(string path, byte[] key, out string? problem)
     {
+        using var payload = Open(path, key, out problem);
+        if (payload == null) return null;
+        try
+        {
+            var bytes = GC.AllocateUninitializedArray<byte>(checked((int)payload.Length));
+            payload.ReadAt(0, bytes);
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or OverflowException)
+        {
+            problem = $"it cannot be read ({e.Message})";
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The payload of a file whose key and checksum hold, to be read at will (and disposed), or null
+    /// with why not: <paramref name="problem"/> stays null when the file is simply missing or stale.
+    /// </summary>
+    public static CachePayload? Open(string path, byte[] key, out string? problem)
+    {
         problem = null;
+        SafeFileHandle? file = null;
         try
         {
             if (!File.Exists(path)) return null;
-            // read straight into the payload's own array: a cache of tens of megabytes is copied once
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            long length = file.Length;
+            file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = RandomAccess.GetLength(file);
             int head = Magic.Length + KeySize;
             Span<byte> header = stackalloc byte[head];
-            int read = file.ReadAtLeast(header, head, throwOnEndOfStream: false);
+            int read = RandomAccess.Read(file, header, 0);
             if (read >= Magic.Length && header[..Magic.Length].SequenceEqual(OlderMagic)) return null;
             if (read < head || length < head + SumSize || !header[..Magic.Length].SequenceEqual(Magic))
             {
@@ -49,26 +72,24 @@ public static class CacheFile
             }
             // another build's file is stale, not broken: it is replaced without a fuss
             if (!header.Slice(Magic.Length, KeySize).SequenceEqual(key)) return null;
-            var payload = GC.AllocateUninitializedArray<byte>(checked((int)(length - head - SumSize)));
+            var payload = new CachePayload(file, head, length - head - SumSize);
             Span<byte> sum = stackalloc byte[SumSize];
-            file.ReadExactly(payload);
-            file.ReadExactly(sum);
-            if (!Checksum(payload).AsSpan().SequenceEqual(sum))
+            if (RandomAccess.Read(file, sum, length - SumSize) < SumSize || !Checksum(payload).AsSpan().SequenceEqual(sum))
             {
                 problem = "its checksum does not match (damaged or cut short)";
                 return null;
             }
+            file = null;
             return payload;
         }
-        catch (EndOfStreamException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or AggregateException)
         {
-            problem = "it is cut short or not a cache file";
+            problem = $"it cannot be read ({(e is AggregateException a ? a.InnerException?.Message : e.Message)})";
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OverflowException)
+        finally
         {
-            problem = $"it cannot be read ({e.Message})";
-            return null;
+            file?.Dispose();
         }
     }
 
@@ -76,15 +97,33 @@ public static class CacheFile
     /// The SHA-256 of the SHA-256 of each megabyte, made side by side: a cache of tens of megabytes
     /// is checked in a few milliseconds, and a flipped bit anywhere still changes it.
     /// </summary>
-    internal static byte[] Checksum(ReadOnlyMemory<byte> payload)
-    {
-        int chunks = Math.Max(1, (int)((payload.Length + (long)ChunkSize - 1) / ChunkSize));
-        var sums = new byte[chunks * SumSize];
-        Parallel.For(0, chunks, i =>
+    internal static byte[] Checksum(ReadOnlyMemory<byte> payload) =>
+        Checksum(payload.Length, (start, sum) => SHA256.HashData(payload.Span.Slice((int)start, Math.Min(ChunkSize, payload.Length - (int)start)), sum));
+
+    // each megabyte is read into a buffer of the pool, so checking touches no fresh memory
+    static byte[] Checksum(CachePayload payload) =>
+        Checksum(payload.Length, (start, sum) =>
         {
-            int start = i * ChunkSize;
-            SHA256.HashData(payload.Span.Slice(start, Math.Min(ChunkSize, payload.Length - start)), sums.AsSpan(i * SumSize, SumSize));
+            int count = (int)Math.Min(ChunkSize, payload.Length - start);
+            var buffer = ArrayPool<byte>.Shared.Rent(count);
+            try
+            {
+                payload.ReadAt(start, buffer.AsSpan(0, count));
+                SHA256.HashData(buffer.AsSpan(0, count), sum);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
         });
+
+    delegate void ChunkSum(long start, Span<byte> sum);
+
+    static byte[] Checksum(long length, ChunkSum chunkSum)
+    {
+        int chunks = Math.Max(1, (int)((length + ChunkSize - 1) / ChunkSize));
+        var sums = new byte[chunks * SumSize];
+        Concurrently.For(chunks, i => chunkSum((long)i * ChunkSize, sums.AsSpan(i * SumSize, SumSize)));
         return SHA256.HashData(sums);
     }
 

@@ -72,6 +72,25 @@ public sealed class CacheFileTests : IDisposable
     }
 
     [Fact]
+    public void An_open_payload_reads_any_part_side_by_side_and_nothing_past_its_end()
+    {
+        CacheFile.Write(PathOf("a.bin"), key, payload, out _);
+        using var open = CacheFile.Open(PathOf("a.bin"), key, out var problem);
+        Assert.Null(problem);
+        Assert.Equal(payload.Length, Assert.IsType<CachePayload>(open).Length);
+        var parts = new (int Start, int Length)[] { (0, 1), (1, 999), (4000, 1000), (4999, 1), (0, 5000) };
+        var read = new byte[parts.Length][];
+        Parallel.For(0, parts.Length, i =>
+        {
+            read[i] = new byte[parts[i].Length];
+            open.ReadAt(parts[i].Start, read[i]);
+        });
+        for (int i = 0; i < parts.Length; i++) Assert.Equal(payload[parts[i].Start..(parts[i].Start + parts[i].Length)], read[i]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => open.ReadAt(4999, new byte[2]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => open.ReadAt(-1, new byte[1]));
+    }
+
+    [Fact]
     public void A_file_in_the_format_before_is_stale_and_replaced_without_a_warning()
     {
         var path = PathOf("a.bin");
