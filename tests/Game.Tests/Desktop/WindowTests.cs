@@ -54,7 +54,9 @@ public class WindowTests : IDisposable
     {
         var why = WhyNoScreen();
         Skip.If(why != null, why);
-        var r = GameProcess.Run(new[] { option, value, "--mute", "--frames", "5" },
+        // the player's own saved progress and cache are never opened
+        var args = option == "--prefs" ? new[] { option, value } : new[] { option, value, "--prefs", Path.Combine(dir, "p.db") };
+        var r = GameProcess.Run(args.Concat(new[] { "--no-cache", "--mute", "--frames", "5" }),
             wrapper: "xvfb-run", wrapperArgs: new[] { "-a", "-s", "-screen 0 1280x720x24" });
         Skip.If(r.Errors.Contains("Xvfb failed to start"), $"no virtual screen could be started: {r.Errors.Trim()}");
         Assert.Equal(2, r.ExitCode);
