@@ -100,7 +100,8 @@ public static class CacheFile
     internal static byte[] Checksum(ReadOnlyMemory<byte> payload) =>
         Checksum(payload.Length, (start, sum) => SHA256.HashData(payload.Span.Slice((int)start, Math.Min(ChunkSize, payload.Length - (int)start)), sum));
 
-    // each megabyte is read into a buffer of the pool, so checking touches no fresh memory
+    // each megabyte is read into a pooled buffer: a few buffers are reused, where one for the whole
+    // file would be tens of megabytes of fresh memory to fault in
     static byte[] Checksum(CachePayload payload) =>
         Checksum(payload.Length, (start, sum) =>
         {
