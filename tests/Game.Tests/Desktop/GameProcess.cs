@@ -9,6 +9,16 @@ static class GameProcess
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "parasol-run.dll");
 
+    // a test run never reads or writes the player's own saved progress or art cache
+    static readonly string Home = MakeHome();
+
+    static string MakeHome()
+    {
+        var home = Directory.CreateTempSubdirectory("parasol-tests-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { Directory.Delete(home, recursive: true); } catch (IOException) { } };
+        return home;
+    }
+
     public static Result Run(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutSeconds = 120)
     {
         var psi = new ProcessStartInfo(wrapper ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -16,6 +26,8 @@ static class GameProcess
         if (wrapper != null) psi.ArgumentList.Add("dotnet");
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(Home, "cache");
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Home, "data");
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
