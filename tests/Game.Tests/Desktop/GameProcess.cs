@@ -19,7 +19,22 @@ static class GameProcess
         return home;
     }
 
+    // xvfb-run sometimes fails to remove its own temporary folder when a program exits quickly,
+    // and then reports its own status instead of the game's: such a run tells nothing, so it is run again
+    const string WrapperCleanupFault = "xvfb-run: error: problem while cleaning up temporary directory";
+
     public static Result Run(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutSeconds = 120)
+    {
+        var argList = args.ToList();
+        var wrapperList = wrapperArgs?.ToList();
+        for (int attempt = 1; ; attempt++)
+        {
+            var r = RunOnce(argList, wrapper, wrapperList, timeoutSeconds);
+            if (attempt == 3 || !r.Errors.Contains(WrapperCleanupFault)) return r;
+        }
+    }
+
+    static Result RunOnce(IEnumerable<string> args, string? wrapper, IEnumerable<string>? wrapperArgs, int timeoutSeconds)
     {
         var psi = new ProcessStartInfo(wrapper ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in wrapperArgs ?? Array.Empty<string>()) psi.ArgumentList.Add(a);
