@@ -12,7 +12,7 @@ namespace ParasolRun.Engine;
 /// <item>Read this frame's input snapshot.</item>
 /// <item>Start hooks of components that have not started; then every update hook.</item>
 /// <item>Routines and delayed calls whose time has come.</item>
-/// <item>Every late-update hook.</item>
+/// <item>Every late-update hook; then the time of the animators resting far from the view.</item>
 /// <item>Drawing (only when the host asks for it).</item>
 /// <item>End of frame: pending destroys, then a pending scene switch.</item>
 /// </list>
@@ -71,6 +71,7 @@ public sealed partial class Runtime
     {
         if (c.Running && c.LateSlot < 0) lateUpdaters.Add(c);
     }
+
     public int UpdateHookCount => updaters.Count;
 
     public void Quit() => QuitRequested = true;
