@@ -42,6 +42,7 @@ sealed class LevelDressing : Component
                 if (cls == "Ground") ground.AddCell((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
 
         foreach (var view in tileLayers) TileLayerLook.Dress(view, ground, art, look);
+        foreach (var view in tileLayers) TileLayerLook.Arm(view, sounds);
         foreach (var view in level.Object.GetComponentsInChildren<ImageLayerView>(includeInactive: true)) ImageLayerLook.Dress(view, Runtime.Log);
 
         foreach (var (o, info) in boxes) GroundLook.Box(o, info.Size, ground, art, look);
