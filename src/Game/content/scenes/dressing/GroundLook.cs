@@ -18,16 +18,20 @@ static class GroundLook
         look ??= WorldLook.Meadow;
         int cols = Math.Max(1, (int)MathF.Round(size.X)), rowsCount = Math.Max(1, (int)MathF.Round(size.Y));
         var cell = new Vector2(size.X / cols, size.Y / rowsCount);
-        var origin = new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y) - size / 2;
-        for (int r = 0; r < rowsCount; r++)
-            for (int c = 0; c < cols; c++)
-            {
-                var centre = origin + new Vector2((c + 0.5f) * cell.X, (r + 0.5f) * cell.Y);
-                var name = look.Name(TileName(centre, cell, ground));
-                var tile = obj.AddChild("tile", new Vector3(centre - new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y), 0));
-                tile.Transform.LocalScale = new Vector3(cell.X * 1.002f, cell.Y * 1.002f, 1); // a hair of overlap hides seams
-                tile.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get(name); s.SortingLayer = 1; });
-            }
+        var at = new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y);
+        var origin = at - size / 2;
+        // one renderer for the box's tiles, filled before it goes live
+        obj.AddComponent<SpriteGridRenderer>(grid =>
+        {
+            grid.SortingLayer = 1;
+            grid.CellScale = new Vector2(cell.X * 1.002f, cell.Y * 1.002f); // a hair of overlap hides seams
+            for (int r = 0; r < rowsCount; r++)
+                for (int c = 0; c < cols; c++)
+                {
+                    var centre = origin + new Vector2((c + 0.5f) * cell.X, (r + 0.5f) * cell.Y);
+                    grid.Add(centre - at, art.Get(look.Name(TileName(centre, cell, ground))));
+                }
+        });
     }
 
     public static string TileName(Vector2 centre, Vector2 cell, GroundMap ground)
