@@ -9,14 +9,15 @@ namespace ParasolRun.Benchmarks;
 /// <summary>
 /// "Moving Parts" from the call that loads the level scene to its first frame with the level
 /// dressed (the level spawns in the first frame and is dressed in the second), headless and drawn
-/// without a GPU. Opened: the file is read as when a player picks the level; Retried: the scene
-/// reloads a level already read, as a retry does. The tiled case is the level with 49 more copies
-/// of it laid after it.
+/// without a GPU. FromMap: the level was read when the home screen listed the levels, as when a
+/// player picks it on the map or retries it; FileRead: the file is read by the load itself, as when
+/// a designer opens a map straight in the level scene. The tiled case is the level with 49 more
+/// copies of it laid after it.
 /// </summary>
 [MemoryDiagnoser, MedianColumn]
 public class LevelLoadBenchmark
 {
-    public enum Opening { Opened, Retried }
+    public enum Opening { FromMap, FileRead }
 
     Runtime runtime = null!;
     readonly NullSurface surface = new();
@@ -26,7 +27,7 @@ public class LevelLoadBenchmark
     [Params(1, 50)]
     public int Copies;
 
-    [Params(Opening.Opened, Opening.Retried)]
+    [Params(Opening.FromMap, Opening.FileRead)]
     public Opening Open;
 
     [GlobalSetup]
@@ -50,7 +51,7 @@ public class LevelLoadBenchmark
     [Benchmark]
     public int LoadToFirstFrame()
     {
-        if (Open == Opening.Opened) RunSetup.LevelFile = names[next++ % 2];
+        if (Open == Opening.FileRead) RunSetup.LevelFile = names[next++ % 2];
         runtime.Scenes.LoadNow("Playing Campaign");
         runtime.Step(draw: true);
         runtime.Step(draw: true);

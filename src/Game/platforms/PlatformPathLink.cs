@@ -61,9 +61,9 @@ public static class PlatformPathLink
         for (int i = 0; i < line.Points.Count; i++) yield return WorldPoint(line, i);
     }
 
-    // A level's path lines, gathered once per level as its platforms are put together: every line
-    // comes from the map, so all exist before the first platform looks (a long level has hundreds
-    // of platforms and tens of thousands of objects).
+    // A level's path lines and where each starts, gathered once per level as its platforms are put
+    // together: every line comes from the map, so all exist, and none has moved yet, before the
+    // first platform looks (a long level has hundreds of platforms and tens of thousands of objects).
     static readonly ConditionalWeakTable<SceneObject, PlatformPaths> paths = new();
 
     static PlatformPaths PathsIn(SceneObject level) => paths.GetValue(level, static root =>
