@@ -20,7 +20,8 @@ static class GroundLook
         var cell = new Vector2(size.X / cols, size.Y / rowsCount);
         var at = new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y);
         var origin = at - size / 2;
-        // one renderer for the box's tiles, filled before it goes live
+        // one renderer for the box's tiles, filled before it goes live; a box has a handful of kinds of tile
+        var sprites = new Dictionary<string, Sprite>();
         obj.AddComponent<SpriteGridRenderer>(grid =>
         {
             grid.SortingLayer = 1;
@@ -29,7 +30,9 @@ static class GroundLook
                 for (int c = 0; c < cols; c++)
                 {
                     var centre = origin + new Vector2((c + 0.5f) * cell.X, (r + 0.5f) * cell.Y);
-                    grid.Add(centre - at, art.Get(look.Name(TileName(centre, cell, ground))));
+                    var name = TileName(centre, cell, ground);
+                    if (!sprites.TryGetValue(name, out var sprite)) sprites[name] = sprite = art.Get(look.Name(name));
+                    grid.Add(centre - at, sprite);
                 }
         });
     }
@@ -41,11 +44,29 @@ static class GroundLook
         bool left = ground.IsGround(centre - new Vector2(cell.X, 0));
         bool right = ground.IsGround(centre + new Vector2(cell.X, 0));
         if (!up && !left && !right && !down) return "ground_single";
-        string row = !up ? rows[0] : !down ? rows[2] : rows[1];
-        string col = !left && right ? "left" : !right && left ? "right" : "";
-        if (row.Length == 0 && col.Length == 0) return "ground_middle";
-        if (row.Length == 0) return "ground_" + col;
-        return col.Length == 0 ? "ground_" + row : $"ground_{row}_{col}";
+        int row = !up ? 0 : !down ? 2 : 1;
+        int col = !left && right ? 0 : !right && left ? 2 : 1;
+        return names[row, col];
+    }
+
+    // every name by row (top, middle, bottom) and column (left, middle, right), made once: a long
+    // level has tens of thousands of tiles
+    static readonly string[,] names = Names();
+
+    static string[,] Names()
+    {
+        string[] columns = { "left", "", "right" };
+        var all = new string[3, 3];
+        for (int r = 0; r < 3; r++)
+            for (int c = 0; c < 3; c++)
+            {
+                string row = rows[r], col = columns[c];
+                all[r, c] = row.Length == 0 && col.Length == 0 ? "ground_middle"
+                    : row.Length == 0 ? "ground_" + col
+                    : col.Length == 0 ? "ground_" + row
+                    : $"ground_{row}_{col}";
+            }
+        return all;
     }
 
     /// <summary>A convex polygon of earth, with grass on every edge that faces upward.</summary>
