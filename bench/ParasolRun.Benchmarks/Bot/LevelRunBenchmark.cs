@@ -19,9 +19,9 @@ public class LevelRunBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        // the bot-made "Rolling Hills", wherever the campaign's order puts it, so figures stay comparable
+        // the bot-made "Starry Slopes", wherever the campaign's order puts it, so figures stay comparable
         var level = CampaignLevels.Files().First(f => File.Exists(Path.ChangeExtension(f, ".txt"))
-            && TiledReader.Read(f, new TiledReadOptions { SharedFolders = [LevelLoader.LevelsFolder] }).Map?.Properties.GetString("name") == "Rolling Hills");
+            && TiledReader.Read(f, new TiledReadOptions { SharedFolders = [LevelLoader.LevelsFolder] }).Map?.Properties.GetString("name") == "Starry Slopes");
         simulator = new LevelSimulator(level);
         win = BotScriptReader.Plan(File.ReadAllText(Path.ChangeExtension(level, ".txt")));
         simulator.Run(Plan.Empty, 60); // paints the art once, outside the measurement

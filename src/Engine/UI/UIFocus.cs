@@ -122,9 +122,9 @@ public sealed class UIFocus
     }
 
     /// <summary>
-    /// The nearest button that lies that way, measured between the buttons' edges: a row just below
-    /// wins over a button far below that happens to sit under the centre. Off-axis gaps count double;
-    /// none that way keeps the focus.
+    /// The nearest button that lies that way (its centre past this button's edge), measured between
+    /// the buttons' edges: a row just below wins over a button far below that happens to sit under
+    /// the centre. Off-axis gaps count double; none that way keeps the focus.
     /// </summary>
     void Move(FocusScope scope, Vector2 dir)
     {
@@ -136,8 +136,9 @@ public sealed class UIFocus
         {
             if (b == scope.Focused || b.Layout is not { } lr) continue;
             var r = lr.ScreenRect;
-            if (Vector2.Dot(r.Center - a.Center, dir) <= 1f) continue;
             bool horizontal = dir.X != 0;
+            // its centre must clear this button's edge: a neighbour in the same row is not "up" for being a few pixels higher
+            if (Vector2.Dot(r.Center - a.Center, dir) <= (horizontal ? a.Width : a.Height) / 2) continue;
             float along = horizontal
                 ? (dir.X > 0 ? r.X - a.XMax : a.X - r.XMax)
                 : (dir.Y > 0 ? r.Y - a.YMax : a.Y - r.YMax);

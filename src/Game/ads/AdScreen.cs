@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ParasolRun.Engine;
+using static ParasolRun.Game.SceneObjects;
 
 namespace ParasolRun.Game;
 
@@ -100,9 +101,4 @@ public sealed class AdScreen : Component
     }
 
     static string Seconds(float left) => Math.Max(1, (int)MathF.Ceiling(left - 1e-4f)).ToString(CultureInfo.InvariantCulture);
-
-    static void SetActive(SceneObject? o, bool on)
-    {
-        if (o != null && o.ActiveSelf != on) o.SetActive(on);
-    }
 }

@@ -115,13 +115,4 @@ public sealed class CameraFollow : Component, IListener, IDebugDrawable
 
     /// <summary>The focus box, half-transparent red, as the overlay shows it.</summary>
     public void DrawDebug(DebugDraw draw) => draw.Box(focusArea.centre, focusAreaSize, new Color(1, 0, 0, 0.5f));
-
-    public void IPlay() { }
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
 }

@@ -35,7 +35,7 @@ public partial class Player
         else if (obj.CompareTag("Finish")) Kill(); // deadly zones; the level's goal has a trigger of its own
         else if (obj.CompareTag("Animal"))
         {
-            var gm = LiveGameManager;
+            var gm = GameManager.Live;
             if (gm != null) gm.Animal += 1;
             obj.SendMessage("Broken", requireReceiver: false);
         }
@@ -74,9 +74,7 @@ public partial class Player
             if (effect != null) Spawn(effect, at);
     }
 
-    void Kill() => LiveGameManager?.GameOver();
-
-    static GameManager? LiveGameManager => GameManager.Instance != null && GameManager.Instance.IsAlive ? GameManager.Instance : null;
+    void Kill() => GameManager.Live?.GameOver();
 
     /// <summary>Adds to the energy bar; the energy bar supplies the body in its own part of this class.</summary>
     partial void FillEnergyBar(int add);

@@ -20,11 +20,15 @@ public class ObstacleDamage : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var run = GameManager.Live;
-        if (dealDamage == 0 || run == null || run.State != GameManager.GameState.Playing) return;
+        if (dealDamage == 0 || run == null) return;
+        var player = run.Player;
+        bool isPlayer = player != null && player.IsAlive && IsPlayer(other, player);
+        // a hazard tagged "Punch" may hear of the touch after the character's own rule has already ended the run
+        bool killedNow = isPlayer && run.State == GameManager.GameState.Dead && run.DeadAtFrame == Time.FrameCount;
+        if (run.State != GameManager.GameState.Playing && !killedNow) return;
         SoundManager.PlaySfx(contactSound);
 
-        var player = run.Player;
-        if (player == null || !player.IsAlive || !IsPlayer(other, player)) return;
+        if (!isPlayer) return;
         run.GameOver();
         if (destroyedWhenHit) Remove();
     }

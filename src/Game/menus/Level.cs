@@ -32,7 +32,11 @@ public sealed class Level : Component
         if (numberTxt != null && imageLocked != null) numberTxt.Enabled = IsOpen;
         starGroup?.SetActive(IsOpen);
         if (GetComponent<Button>() is { } button) button.Interactable = IsOpen;
-        if (bestTimeTxt != null) bestTimeTxt.Content = IsOpen ? BestTimes.Format(BestTimes.Get(ID)) : "";
+        if (bestTimeTxt != null)
+        {
+            bestTimeTxt.Content = IsOpen ? BestTimes.Format(BestTimes.Get(ID)) : "";
+            bestTimeTxt.Object.SetActive(bestTimeTxt.Content.Length > 0);
+        }
     }
 
     public void Play()

@@ -1,4 +1,5 @@
 using ParasolRun.Engine;
+using static ParasolRun.Game.SceneObjects;
 
 namespace ParasolRun.Game;
 

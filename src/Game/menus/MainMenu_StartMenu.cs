@@ -1,5 +1,6 @@
 using System.Globalization;
 using ParasolRun.Engine;
+using static ParasolRun.Game.SceneObjects;
 
 namespace ParasolRun.Game;
 
@@ -143,9 +144,4 @@ public sealed partial class MainMenu_StartMenu : Component
     }
 
     public void QuitGame() => Runtime.Quit();
-
-    static void SetActive(SceneObject? o, bool active)
-    {
-        if (o != null && o.IsLive) o.SetActive(active);
-    }
 }

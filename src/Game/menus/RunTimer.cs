@@ -58,11 +58,4 @@ public sealed class RunTimer : Component, IListener
         NewBest = BestTimes.Record(GlobalValue.levelPlaying, WinTime.Value);
         carried = 0;
     }
-
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
 }

@@ -91,14 +91,6 @@ public sealed class TutorialManager : Component, IListener
             if (step.IsBehind(x)) ShowButton(step.TutorialType);
     }
 
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
-
     void ShowButton(Tutorial.Type type)
     {
         switch (type)

@@ -38,7 +38,6 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
     public bool allowMoving = true;
     public bool isFinishedWays;
 
-    List<PassengerMovement> passengerMovement = new(8);
     bool isPlaying;
 
     public Vector2 _tempVelocity;
@@ -104,11 +103,4 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
     }
 
     public void IOnStopMovingOff() => isStop = false;
-
-    public void IPlay() { }
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
 }

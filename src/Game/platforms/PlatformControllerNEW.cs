@@ -10,10 +10,15 @@ namespace ParasolRun.Game;
 /// <see cref="Paths"/>, stands still without moving on along its way while held, and, when it does
 /// not loop, stops for good at its last waypoint. It steps after all per-frame work.
 /// </summary>
-public partial class PlatformControllerNEW : RaycastController, IListener, IPassengerPlanner, IDebugDrawable
+public partial class PlatformControllerNEW : RaycastController, IListener, IDebugDrawable
 {
     /// <summary>One passenger's move in a platform step.</summary>
-    public readonly record struct PassengerMovement(Transform transform, Vector3 velocity, bool standingOnPlatform, bool moveBeforePlatform);
+    public readonly record struct PassengerMovement(Transform transform, Vector3 velocity, bool standingOnPlatform, bool moveBeforePlatform)
+        : IPassengerMove<PassengerMovement>
+    {
+        public static PassengerMovement Create(Transform transform, Vector3 velocity, bool standingOnPlatform, bool moveBeforePlatform) =>
+            new(transform, velocity, standingOnPlatform, moveBeforePlatform);
+    }
 
     public bool moveWhenPlayer;
     /// <summary>Copied into <see cref="allowMoving"/> before the first frame.</summary>
@@ -62,8 +67,7 @@ public partial class PlatformControllerNEW : RaycastController, IListener, IPass
     /// <summary>The platform does nothing at all while this is false.</summary>
     public bool allowMoving { get; set; }
 
-    List<PassengerMovement> passengerMovement = new(8);
-    readonly PassengerSearch passengers = new();
+    readonly PassengerPlan<PassengerMovement> passengerMovement = new();
 
     /// <summary>Held while set; <see cref="Play"/> clears it.</summary>
     public bool isStop = true;
@@ -139,22 +143,10 @@ public partial class PlatformControllerNEW : RaycastController, IListener, IPass
         if (lookAtNextPoint) Look();
     }
 
-    public bool CalculatePassengerMovement(Vector3 velocity)
-    {
-        passengerMovement.Clear(); // reused: a platform plans every frame
-        isStanding = passengers.Find(this, Physics, passengerMask, velocity, this, debug);
-        return isStanding;
-    }
+    public bool CalculatePassengerMovement(Vector3 velocity) =>
+        isStanding = passengerMovement.Find(this, Physics, passengerMask, velocity, debug);
 
-    void IPassengerPlanner.Plan(Transform passenger, Vector3 push, bool standingOnPlatform, bool moveBeforePlatform) =>
-        passengerMovement.Add(new PassengerMovement(passenger, push, standingOnPlatform, moveBeforePlatform));
-
-    public void MovePassengers(bool beforeMovePlatform)
-    {
-        foreach (var passenger in passengerMovement)
-            if (passenger.moveBeforePlatform == beforeMovePlatform)
-                passengers.Move(passenger.transform, passenger.velocity, passenger.standingOnPlatform);
-    }
+    public void MovePassengers(bool beforeMovePlatform) => passengerMovement.Move(beforeMovePlatform);
 
     public float Ease(float x) => PathEasing.Ease(x, easeAmount);
 
@@ -165,11 +157,4 @@ public partial class PlatformControllerNEW : RaycastController, IListener, IPass
     }
 
     public void IOnStopMovingOff() => isStop = false;
-
-    public void IPlay() { }
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
 }

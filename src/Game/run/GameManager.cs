@@ -42,6 +42,9 @@ public partial class GameManager : Component
     float pathDistance;
     public int Animal { get; set; }
 
+    /// <summary>The frame the run was lost in, or -1: the contacts of that frame still belong to the death.</summary>
+    public int DeadAtFrame { get; private set; } = -1;
+
     bool HasPlayer => Player != null && Player.IsAlive;
 
     protected override void OnCreated()
@@ -119,6 +122,7 @@ public partial class GameManager : Component
         if (State == GameState.Dead) return;
         OpenSaveMe();
         State = GameState.Dead;
+        DeadAtFrame = Time.FrameCount;
         if (HasPlayer) Player!.Dead();
         StopAlien();
     }

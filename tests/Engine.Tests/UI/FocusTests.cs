@@ -98,6 +98,27 @@ public class FocusTests
     }
 
     [Theory]
+    [InlineData(Key.Up, "music")]
+    [InlineData(Key.Down, "play")]
+    public void A_button_of_the_same_row_a_few_pixels_higher_is_not_up(Key key, string expected)
+    {
+        // a top bar: a small link far left whose centre sits 3 px above the tall button's
+        var (rt, canvas) = UIScene.New();
+        var root = UIScene.Element(canvas, "menu", Anchors.Center, Vector2.Zero, new Vector2(1280, 720));
+        var scope = root.AddComponent<FocusScope>();
+        var music = UIScene.ButtonAt(root, "music", new Rect(1000, 22, 72, 72));
+        UIScene.ButtonAt(root, "link", new Rect(244, 32, 46, 46));
+        UIScene.ButtonAt(root, "play", new Rect(470, 265, 340, 110));
+        scope.DefaultFocus = music;
+        var input = new ScriptedInput();
+        input.Tap(3, key);
+        rt.Input.Source = input;
+        rt.Add(canvas);
+        rt.Run(6);
+        Assert.Equal(expected, UIFocus.Of(rt).Focused?.Name);
+    }
+
+    [Theory]
     [InlineData(Key.Enter, "click B")]
     [InlineData(Key.Space, "click B")]
     [InlineData(Key.Escape, "back")]

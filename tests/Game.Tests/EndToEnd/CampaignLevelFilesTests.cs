@@ -20,6 +20,15 @@ public sealed class CampaignLevelFilesTests
         Assert.True(File.Exists(PathOf("test-course.tmj")));
     }
 
+    [Fact]
+    public void No_two_campaign_levels_share_a_name()
+    {
+        // the map and the level screen tell levels apart by name alone
+        var shared = CampaignLevel.All().GroupBy(l => l.Title).Where(g => g.Count() > 1)
+            .Select(g => $"\"{g.Key}\": levels {string.Join(", ", g.Select(l => l.Number))}");
+        Assert.Empty(shared);
+    }
+
     [Theory]
     [MemberData(nameof(Campaign))]
     [InlineData("test-course.tmj")]

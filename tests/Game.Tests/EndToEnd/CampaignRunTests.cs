@@ -34,6 +34,8 @@ public sealed class CampaignRunTests : IDisposable
         Assert.True(won.stars > r.Trace[0].stars + 30, $"only {won.stars - r.Trace[0].stars} stars picked up");
         Assert.Equal(level, run.Saved("LevelReached"));
         Assert.Equal(won.bigStars, run.Saved($"LevelStars{level}"));
+        // the script proves all three can be had in one run, as a player hoping for them expects
+        Assert.True(won.bigStars == 3, $"the script takes {won.bigStars} of 3 big stars");
     }
 
     [Fact]

@@ -37,4 +37,34 @@ public sealed class HazardsInLevelTests
         Assert.Equal(1, rightward.Direction);
         Assert.Equal(0, walker.Transform.Rotation, 1);
     }
+
+    [Fact]
+    public void Spikes_clank_when_the_character_runs_into_them_and_not_before_and_may_vanish_once_they_have_killed()
+    {
+        var level = CampaignLevel.Named("Spike Steps");
+        using var s = new GameSession("Playing Campaign", map: level.File);
+        s.Frames(3);
+        var spikes = s.Runtime.FindAll<ObstacleDamage>()
+            .Where(d => d.Object.GetComponent<MapObjectInfo>() is { Source: { Class: "Deadly", Shape: not ObjectShape.Ellipse } }).ToList();
+        Assert.NotEmpty(spikes);
+        Assert.All(spikes, d => Assert.Equal("spikes", d.contactSound?.Name));
+
+        // spikes stand on the ground: that contact must not set them off as the run starts
+        var mixer = AudioMixer.Of(s.Runtime);
+        s.Press(Key.Space);
+        for (int i = 0; i < 30; i++)
+        {
+            s.Frames(1);
+            Assert.DoesNotContain("spikes", mixer.PlayingClips);
+        }
+
+        // the character's own rule for "Punch" ends the run first in the same contact: the spikes must still hear it
+        var first = spikes.MinBy(d => d.Transform.Position.X)!;
+        first.destroyedWhenHit = true;
+        s.Player.Transform.Position = first.Transform.Position;
+        s.Frames(2);
+        Assert.Contains("spikes", mixer.PlayingClips);
+        Assert.Equal(GameManager.GameState.Dead, s.Run.State);
+        Assert.False(first.Object.ActiveSelf, "destroyedWhenHit: the spikes that killed are gone");
+    }
 }

@@ -17,7 +17,7 @@ public sealed record CampaignLevel(int Number, string File, string Title)
     public static IReadOnlyList<CampaignLevel> All() =>
         CampaignLevels.Files().Select((f, i) => new CampaignLevel(i + 1, f, TitleOf(f))).ToList();
 
-    /// <summary>The one campaign level of this name; two share "Rolling Hills", told apart by who made their win.</summary>
+    /// <summary>The one campaign level of this name; <paramref name="botScript"/> also asks who made its win.</summary>
     public static CampaignLevel Named(string title, bool? botScript = null)
     {
         var found = All().Where(l => l.Title == title && (botScript == null || l.HasBotScript == botScript)).ToList();

@@ -79,6 +79,33 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_map_tile_holds_its_best_time_and_a_tile_without_one_centres_its_number()
+    {
+        session = new GameSession("Home Scene", levels: 8);
+        GlobalValue.LevelPass = 8;
+        for (int n = 1; n <= 4; n++) BestTimes.Record(n, 59.5f + n);
+        session.Runtime.Scenes.LoadNow("Home Scene");
+        session.Frames(2);
+        session.Click(session.Find("worldsBtn"));
+        session.Frames(2);
+
+        Rect RectOf(SceneObject o) => o.GetComponent<LayoutRect>()!.ScreenRect;
+        bool Inside(Rect inner, Rect outer) => inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+        for (int n = 1; n <= 8; n++)
+        {
+            var tile = session.Find("level" + n);
+            var face = tile.Transform.Find("face")!.Object;
+            var time = face.Transform.Find("bestTime")!.Object;
+            var number = RectOf(face.Transform.Find("number")!.Object);
+            // under the tile the time ran into the next row of levels and the page dots
+            Assert.True(Inside(number, RectOf(tile)), $"level {n}: the number leaves its tile");
+            Assert.Equal(n <= 4, time.ActiveSelf);
+            if (n <= 4) Assert.True(Inside(RectOf(time), RectOf(tile)), $"level {n}: the best time leaves its tile");
+            else Assert.InRange(number.Center.Y - RectOf(tile).Center.Y, -8f, 0f);
+        }
+    }
+
+    [Fact]
     public void Play_world_loads_the_world_scene_at_its_first_level_not_yet_won()
     {
         var s = Open(levels: 3, levelPass: 1);

@@ -19,6 +19,7 @@ static class SoundCatalog
         ["reward"] = SoundEffects.Reward,
         ["drop"] = SoundEffects.Drop,
         ["hurt"] = SoundEffects.Hurt,
+        ["spikes"] = SoundEffects.Spikes,
         ["star_1"] = () => SoundEffects.ResultStar(0),
         ["star_2"] = () => SoundEffects.ResultStar(1),
         ["star_3"] = () => SoundEffects.ResultStar(2),

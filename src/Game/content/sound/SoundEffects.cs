@@ -83,6 +83,13 @@ static class SoundEffects
         new Tone(Waveform.Square, 300, 0.08f, new Envelope(0.003f, 0.05f, 0.6f, 0.06f)) { Duty = 0.4f, EndFrequency = 160, LowPass = 3000, Volume = 0.5f },
         new Tone(Waveform.Noise, 5000, 0.04f, Envelope.Hit(0.06f)) { LowPass = 1800, Volume = 0.3f });
 
+    // a metal clank with a short ring: something struck the spikes
+    public static float[] Spikes() => Make(
+        new Tone(Waveform.Noise, 14000, 0.01f, Envelope.Hit(0.05f)) { HighPass = 2500, Volume = 0.35f },
+        new Tone(Waveform.Square, 1480, 0.01f, Envelope.Hit(0.09f)) { Duty = 0.3f, EndFrequency = 1100, SweepTime = 0.09f, LowPass = 7000, Volume = 0.25f },
+        new Tone(Waveform.Sine, 2350, 0.02f, Envelope.Hit(0.3f)) { VibratoDepth = 0.15f, VibratoRate = 30, Volume = 0.2f },
+        new Tone(Waveform.Sine, 3520, 0.02f, Envelope.Hit(0.22f)) { Volume = 0.1f });
+
     /// <summary>One star on the result screen; the three climb in pitch.</summary>
     public static float[] ResultStar(int index)
     {

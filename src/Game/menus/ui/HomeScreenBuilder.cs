@@ -119,10 +119,11 @@ static class HomeScreenBuilder
         }
     }
 
-    public static Text Balance(UiBuilder ui, SceneObject screen, string name, string icon, Color color, Vector2 anchor, Vector2 offset)
+    /// <param name="opaque">For a panel over another screen: the see-through pill let that screen's buttons show through its count.</param>
+    public static Text Balance(UiBuilder ui, SceneObject screen, string name, string icon, Color color, Vector2 anchor, Vector2 offset, bool opaque = false)
     {
         var pill = ui.Element(screen, name, anchor, offset, new Vector2(190, 64));
-        pill.AddComponent<Image>(i => { i.Color = MenuLook.Pill; i.CornerRadius = 32; });
+        pill.AddComponent<Image>(i => { i.Color = opaque ? MenuLook.Pill.WithAlpha(1) : MenuLook.Pill; i.CornerRadius = 32; });
         ui.Picture(pill, "icon", icon, color, Anchors.Left, new Vector2(8, 0), new Vector2(56, 56));
         return ui.Label(pill, "count", "", MenuLook.HeadingSize, Color.White, Anchors.Left, new Vector2(72, 0), new Vector2(110, 56), TextAlign.Left, shadow: true);
     }

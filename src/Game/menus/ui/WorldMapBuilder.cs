@@ -130,7 +130,11 @@ static class WorldMapBuilder
         string n = id.ToString(CultureInfo.InvariantCulture);
         var button = ui.TextButton(card, "level" + n, "", Anchors.Center, at, ButtonSize, MenuLook.ButtonAlt);
         var o = button.Object;
-        var number = ui.Label(o, "number", n, MenuLook.HeadingSize + 4, Color.White, Anchors.Center, new Vector2(0, -4), new Vector2(120, 60), shadow: true);
+        // the number over its best time; a tile without a time holds its number in the middle
+        var face = ui.Element(o, "face", Anchors.Center, new Vector2(0, -5), new Vector2(124, 80));
+        face.AddComponent<ColumnLayout>(c => c.Spacing = -4);
+        var number = ui.Label(face, "number", n, MenuLook.HeadingSize + 4, Color.White, Anchors.Center, Vector2.Zero, new Vector2(120, 60), shadow: true);
+        var best = MenuLook.Outlined(ui.Label(face, "bestTime", "", MenuLook.CaptionSize, Color.White, Anchors.Center, Vector2.Zero, new Vector2(124, 24)));
         var locked = ui.Picture(o, "locked", "icon_lock", Color.White.WithAlpha(0.85f), Anchors.Center, new Vector2(0, -2), new Vector2(60, 60)).Object;
         // the level's own button stays shut while locked; this one, shown with the lock and over
         // the whole tile, takes the press (and the focus) to say what opens the level
@@ -150,7 +154,6 @@ static class WorldMapBuilder
         var lit = new SceneObject[3];
         for (int s = 0; s < 3; s++)
             lit[s] = ui.Picture(stars, "star" + (s + 1), "icon_star", MenuLook.Star, Anchors.Center, new Vector2((s - 1) * 36, s == 1 ? -6 : 0), new Vector2(34, 34)).Object;
-        var best = MenuLook.Outlined(ui.Label(o, "bestTime", "", MenuLook.CaptionSize, Color.White, Anchors.Bottom, new Vector2(0, 58), new Vector2(160, 24)));
         var level = o.AddComponent<Level>(l =>
         {
             l.ID = id;

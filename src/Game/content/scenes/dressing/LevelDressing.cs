@@ -48,7 +48,7 @@ sealed class LevelDressing : Component
         foreach (var (o, info) in boxes) GroundLook.Box(o, info.Size, ground, art, look);
         foreach (var (o, info) in polygons) GroundLook.Polygon(o, info.Points, look);
         foreach (var (o, info) in parts.OfClass("OneWay")) OneWay(o, info.Size, art, look);
-        foreach (var (o, info) in parts.OfClass("Deadly").Where(s => s.Info.Source.Shape != ObjectShape.Ellipse)) Hazard(o, info, art);
+        foreach (var (o, info) in parts.OfClass("Deadly").Where(s => s.Info.Source.Shape != ObjectShape.Ellipse)) Hazard(o, info, art, sounds);
         foreach (var (o, _) in parts.OfClass("Star")) Animated(o, art.Animation("star_spin"), 4);
         foreach (var (o, _) in parts.OfClass("BigStar")) Animated(o, art.Animation("big_star_shine"), 4);
         var sparkle = Templates.PickupEffects.BigStarSparkle(art);
@@ -93,8 +93,9 @@ sealed class LevelDressing : Component
     }
 
     /// <summary>Spikes over a hazard's width; a drawn outline has no size of its own, so its points give it.</summary>
-    static void Hazard(SceneObject o, MapObjectInfo info, GameArt art)
+    static void Hazard(SceneObject o, MapObjectInfo info, GameArt art, GameSounds? sounds)
     {
+        if (o.GetComponent<ObstacleDamage>() is { } damage) damage.contactSound ??= sounds?.Get("spikes");
         if (info.Points.Count == 0)
         {
             Row(o, info.Size, "spikes", art, sortingLayer: 3);
