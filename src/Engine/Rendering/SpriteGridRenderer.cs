@@ -12,7 +12,9 @@ public sealed class SpriteGridRenderer : Renderer
 {
     readonly List<Cell> cells = new();
     Vector2 cellScale = Vector2.One;
-    // the union of every cell is a walk over them all: kept until something moves
+    // where the cells lie and the union of their bounds are walks over them all: kept until something moves
+    Vector3[] positions = [];
+    bool placed;
     Rect? bounds;
     bool boundsKnown;
     Action? onMoved;
@@ -37,14 +39,14 @@ public sealed class SpriteGridRenderer : Renderer
 
     void Forget()
     {
-        boundsKnown = false;
+        placed = boundsKnown = false;
         BoundsChanged();
     }
 
     protected internal override void OnActivated()
     {
-        boundsKnown = false;
-        Transform.Changed += onMoved ??= () => boundsKnown = false;
+        placed = boundsKnown = false;
+        Transform.Changed += onMoved ??= () => placed = boundsKnown = false;
         base.OnActivated();
     }
 
@@ -76,27 +78,38 @@ public sealed class SpriteGridRenderer : Renderer
 
     Rect? CellsBounds()
     {
+        var at = Positions();
         var scale = ScaleOfCells();
         Rect? all = null;
-        foreach (var cell in cells)
+        for (int i = 0; i < cells.Count; i++)
         {
-            var b = SpriteRenderer.BoundsOf(cell.Sprite, PositionOf(cell), scale);
+            var b = SpriteRenderer.BoundsOf(cells[i].Sprite, at[i], scale);
             all = all is { } a ? Union(a, b) : b;
         }
         return all;
     }
 
+    Vector3[] Positions()
+    {
+        if (placed) return positions;
+        if (positions.Length != cells.Count) positions = new Vector3[cells.Count];
+        for (int i = 0; i < cells.Count; i++) positions[i] = PositionOf(cells[i]);
+        placed = true;
+        return positions;
+    }
+
     protected internal override void Draw(IDrawSurface surface, in View view)
     {
         if (cells.Count == 0) return;
+        var at = Positions();
         var scale = ScaleOfCells();
         float rotation = Transform.Rotation;
         var seen = view.VisibleWorld;
-        foreach (var cell in cells)
+        for (int i = 0; i < cells.Count; i++)
         {
-            var p = PositionOf(cell);
-            if (!SpriteRenderer.BoundsOf(cell.Sprite, p, scale).Overlaps(seen)) continue;
-            SpriteRenderer.DrawAt(surface, view, cell.Sprite, p, scale, rotation, Color.White, false, false);
+            var sprite = cells[i].Sprite;
+            if (!SpriteRenderer.BoundsOf(sprite, at[i], scale).Overlaps(seen)) continue;
+            SpriteRenderer.DrawAt(surface, view, sprite, at[i], scale, rotation, Color.White, false, false);
         }
     }
 
