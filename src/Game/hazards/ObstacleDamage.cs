@@ -13,7 +13,7 @@ public class ObstacleDamage : Component
     public int dealDamage = 30;
     public bool destroyedWhenHit;
     public bool canBeKill;
-    /// <summary>Played on every entering collider while the run is playing, the character's or not.</summary>
+    /// <summary>Played on every entering collider while the run is playing, the character's or not, and on the character's touch that ended it.</summary>
     public AudioClip? contactSound;
     public Template? destroyFX;
 

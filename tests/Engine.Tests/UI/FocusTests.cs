@@ -77,24 +77,28 @@ public class FocusTests
         Assert.Empty(p.Log);
     }
 
+    /// <summary>Where the focus is after one tap of <paramref name="key"/> on a menu of these buttons, the first one focused.</summary>
+    static string? FocusAfter(Key key, params (string Name, Rect At)[] buttons)
+    {
+        var (rt, canvas) = UIScene.New();
+        var root = UIScene.Element(canvas, "menu", Anchors.Center, Vector2.Zero, new Vector2(1280, 720));
+        var scope = root.AddComponent<FocusScope>();
+        scope.DefaultFocus = buttons.Select(b => UIScene.ButtonAt(root, b.Name, b.At)).ToArray()[0];
+        var input = new ScriptedInput();
+        input.Tap(3, key);
+        rt.Input.Source = input;
+        rt.Add(canvas);
+        rt.Run(6);
+        return UIFocus.Of(rt).Focused?.Name;
+    }
+
     [Fact]
     public void Down_from_a_wide_button_reaches_the_row_just_below_not_a_button_far_below_its_centre()
     {
         // a start menu: PLAY wide on top, a row of two whose centres sit off PLAY's, a small link far below
-        var (rt, canvas) = UIScene.New();
-        var root = UIScene.Element(canvas, "menu", Anchors.Center, Vector2.Zero, new Vector2(1280, 720));
-        var scope = root.AddComponent<FocusScope>();
-        var play = UIScene.ButtonAt(root, "play", new Rect(470, 270, 340, 100));
-        UIScene.ButtonAt(root, "map", new Rect(420, 440, 200, 70));
-        UIScene.ButtonAt(root, "shop", new Rect(660, 440, 200, 70));
-        UIScene.ButtonAt(root, "link", new Rect(610, 640, 50, 40));
-        scope.DefaultFocus = play;
-        var input = new ScriptedInput();
-        input.Tap(3, Key.Down);
-        rt.Input.Source = input;
-        rt.Add(canvas);
-        rt.Run(6);
-        Assert.Contains(UIFocus.Of(rt).Focused?.Name, new[] { "map", "shop" });
+        var focused = FocusAfter(Key.Down, ("play", new Rect(470, 270, 340, 100)), ("map", new Rect(420, 440, 200, 70)),
+            ("shop", new Rect(660, 440, 200, 70)), ("link", new Rect(610, 640, 50, 40)));
+        Assert.Contains(focused, new[] { "map", "shop" });
     }
 
     [Theory]
@@ -103,19 +107,8 @@ public class FocusTests
     public void A_button_of_the_same_row_a_few_pixels_higher_is_not_up(Key key, string expected)
     {
         // a top bar: a small link far left whose centre sits 3 px above the tall button's
-        var (rt, canvas) = UIScene.New();
-        var root = UIScene.Element(canvas, "menu", Anchors.Center, Vector2.Zero, new Vector2(1280, 720));
-        var scope = root.AddComponent<FocusScope>();
-        var music = UIScene.ButtonAt(root, "music", new Rect(1000, 22, 72, 72));
-        UIScene.ButtonAt(root, "link", new Rect(244, 32, 46, 46));
-        UIScene.ButtonAt(root, "play", new Rect(470, 265, 340, 110));
-        scope.DefaultFocus = music;
-        var input = new ScriptedInput();
-        input.Tap(3, key);
-        rt.Input.Source = input;
-        rt.Add(canvas);
-        rt.Run(6);
-        Assert.Equal(expected, UIFocus.Of(rt).Focused?.Name);
+        var focused = FocusAfter(key, ("music", new Rect(1000, 22, 72, 72)), ("link", new Rect(244, 32, 46, 46)), ("play", new Rect(470, 265, 340, 110)));
+        Assert.Equal(expected, focused);
     }
 
     [Theory]

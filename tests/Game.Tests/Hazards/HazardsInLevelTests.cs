@@ -67,4 +67,15 @@ public sealed class HazardsInLevelTests
         Assert.Equal(GameManager.GameState.Dead, s.Run.State);
         Assert.False(first.Object.ActiveSelf, "destroyedWhenHit: the spikes that killed are gone");
     }
+
+    [Fact]
+    public void Spikes_painted_as_tiles_clank_too()
+    {
+        using var s = new GameSession("Playing Campaign", map: Path.Combine(LevelLoader.LevelsFolder, "tiled", "sample.tmj"));
+        s.Frames(3);
+        var tiles = s.Runtime.FindAll<TileLayerView>().SelectMany(v => v.Object.GetComponentsInChildren<ObstacleDamage>()).ToList();
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, d => Assert.Equal("spikes", d.contactSound?.Name));
+        Assert.All(tiles, d => Assert.Equal("Punch", d.Tag));
+    }
 }

@@ -45,7 +45,7 @@ static class ShopBuilder
         close.Clicked += closeShop;
         panel.AddComponent<FocusScope>(f => { f.DefaultFocus = close; f.Back = closeShop; });
         var stars = HomeScreenBuilder.Balance(ui, panel, "shopStars", "icon_star", MenuLook.Star, Anchors.TopLeft, new Vector2(24, 22), opaque: true);
-        var hearts = HomeScreenBuilder.Balance(ui, panel, "shopLives", "icon_heart", MenuLook.Heart, Anchors.TopLeft, new Vector2(224, 22), opaque: true);
+        var hearts = HomeScreenBuilder.Balance(ui, panel, "shopLives", "icon_heart", MenuLook.Heart, Anchors.TopLeft, new Vector2(218, 22), opaque: true);
         totals.StarTxt = totals.StarTxt.Append(stars).ToArray();
         totals.HeartTxt = totals.HeartTxt.Append(hearts).ToArray();
         return (panel, shop);

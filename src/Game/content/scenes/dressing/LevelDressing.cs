@@ -43,6 +43,7 @@ sealed class LevelDressing : Component
                 if (cls == "Ground") ground.AddCell((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
 
         foreach (var view in tileLayers) TileLayerLook.Dress(view, ground, art, look);
+        foreach (var view in tileLayers) TileLayerLook.Arm(view, sounds);
         foreach (var view in parts.All<ImageLayerView>()) ImageLayerLook.Dress(view, Runtime.Log);
 
         foreach (var (o, info) in boxes) GroundLook.Box(o, info.Size, ground, art, look);

@@ -2,6 +2,7 @@ using System.Numerics;
 using ParasolRun.Engine;
 using ParasolRun.Engine.Tiled;
 using ParasolRun.Game.Content.Art;
+using ParasolRun.Game.Content.Sound;
 
 namespace ParasolRun.Game.Content.Scenes;
 
@@ -46,6 +47,19 @@ static class TileLayerLook
             var tile = view.Object.AddChild(cls, new Vector3(at - new Vector2(view.Transform.Position.X, view.Transform.Position.Y), 0));
             tile.Transform.LocalScale = new Vector3(1.002f, 1.002f, 1);
             tile.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get(sprite); s.SortingLayer = cls == "Ground" ? 1 : 3; });
+        }
+    }
+
+    /// <summary>Spikes painted as tiles clank when touched, as spike objects do.</summary>
+    public static void Arm(TileLayerView view, GameSounds? sounds)
+    {
+        if (sounds == null) return;
+        var cells = view.Transform.Children;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var o = cells[i].Object;
+            if (o.Name == "Deadly" && o.GetComponent<BoxCollider>() is { IsTrigger: true } && o.GetComponent<ObstacleDamage>() == null)
+                o.AddComponent<ObstacleDamage>(d => d.contactSound = sounds.Get("spikes"));
         }
     }
 }
