@@ -12,9 +12,7 @@ public sealed class SpriteGridRenderer : Renderer
 {
     readonly List<Cell> cells = new();
     Vector2 cellScale = Vector2.One;
-    // where the cells lie and the union of their bounds are walks over them all: kept until something moves
-    Vector3[] positions = [];
-    bool placed;
+    // the union of every cell is a walk over them all: kept until something moves
     Rect? bounds;
     bool boundsKnown;
     Action? onMoved;
@@ -39,14 +37,14 @@ public sealed class SpriteGridRenderer : Renderer
 
     void Forget()
     {
-        placed = boundsKnown = false;
+        boundsKnown = false;
         BoundsChanged();
     }
 
     protected internal override void OnActivated()
     {
-        placed = boundsKnown = false;
-        Transform.Changed += onMoved ??= () => placed = boundsKnown = false;
+        boundsKnown = false;
+        Transform.Changed += onMoved ??= () => boundsKnown = false;
         base.OnActivated();
     }
 
@@ -78,38 +76,27 @@ public sealed class SpriteGridRenderer : Renderer
 
     Rect? CellsBounds()
     {
-        var at = Positions();
         var scale = ScaleOfCells();
         Rect? all = null;
-        for (int i = 0; i < cells.Count; i++)
+        foreach (var cell in cells)
         {
-            var b = SpriteRenderer.BoundsOf(cells[i].Sprite, at[i], scale);
+            var b = SpriteRenderer.BoundsOf(cell.Sprite, PositionOf(cell), scale);
             all = all is { } a ? Union(a, b) : b;
         }
         return all;
     }
 
-    Vector3[] Positions()
-    {
-        if (placed) return positions;
-        if (positions.Length != cells.Count) positions = new Vector3[cells.Count];
-        for (int i = 0; i < cells.Count; i++) positions[i] = PositionOf(cells[i]);
-        placed = true;
-        return positions;
-    }
-
     protected internal override void Draw(IDrawSurface surface, in View view)
     {
         if (cells.Count == 0) return;
-        var at = Positions();
         var scale = ScaleOfCells();
         float rotation = Transform.Rotation;
         var seen = view.VisibleWorld;
-        for (int i = 0; i < cells.Count; i++)
+        foreach (var cell in cells)
         {
-            var sprite = cells[i].Sprite;
-            if (!SpriteRenderer.BoundsOf(sprite, at[i], scale).Overlaps(seen)) continue;
-            SpriteRenderer.DrawAt(surface, view, sprite, at[i], scale, rotation, Color.White, false, false);
+            var p = PositionOf(cell);
+            if (!SpriteRenderer.BoundsOf(cell.Sprite, p, scale).Overlaps(seen)) continue;
+            SpriteRenderer.DrawAt(surface, view, cell.Sprite, p, scale, rotation, Color.White, false, false);
         }
     }
 
