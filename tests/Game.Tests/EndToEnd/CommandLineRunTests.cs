@@ -45,6 +45,30 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.Null(CameraFollow.Instance);
     }
 
+    static string Course => Path.Combine(LevelLoader.LevelsFolder, "test-course.tmj");
+    static string Ghosted => CampaignLevel.Named("Starry Slopes", botScript: true).File;
+
+    // each run sets a value that outlives scenes: the damaged save's notice, a level file and start, a ghost
+    public static TheoryData<bool, string[]> RunsThatSetRunValues => new()
+    {
+        { true, ["--frames", "10"] },
+        { false, ["--level-file", Course, "--start-at", "12,-2", "--frames", "3"] },
+        { false, ["--level-file", Ghosted, "--ghost", Path.ChangeExtension(Ghosted, ".txt"), "--frames", "3"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RunsThatSetRunValues))]
+    public void A_finished_run_takes_its_run_values_and_save_file_with_it(bool damagedSave, string[] args)
+    {
+        if (damagedSave) File.WriteAllBytes(run.PrefsPath, [1, 2, 3, 4, 5, 6, 7, 8]);
+        Assert.Equal(0, run.Run(args).Exit);
+        Assert.Null(RunSetup.Notice);
+        Assert.Null(RunSetup.LevelFile);
+        Assert.Null(RunSetup.StartAt);
+        Assert.Null(RunSetup.Ghost);
+        Assert.IsType<ParasolRun.Engine.MemoryPreferenceStore>(GlobalValue.Store);
+    }
+
     public static TheoryData<string, string, string> BadRuns => new()
     {
         { "bad-input", "5 tap Space\n7 jump Space\n", ":2: unknown command 'jump'" },

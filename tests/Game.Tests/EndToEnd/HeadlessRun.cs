@@ -28,11 +28,8 @@ sealed class HeadlessRun : IDisposable
 
     public Result Run(params string[] args)
     {
-        // what a new process starts with
-        GlobalValue.ResetRunGlobals();
-        RunSetup.Reset();
         var errors = new StringWriter();
-        int exit = CommandLine.Run(["--headless", "--prefs", PrefsPath, "--trace", TracePath, .. args], TextWriter.Null, errors);
+        int exit = InFreshProcess(() => CommandLine.Run(["--headless", "--prefs", PrefsPath, "--trace", TracePath, .. args], TextWriter.Null, errors));
         var trace = exit == 0 && System.IO.File.Exists(TracePath)
             ? System.IO.File.ReadLines(TracePath).Select(l => JsonSerializer.Deserialize<RunTraceFrame>(l)!).ToList()
             : [];
@@ -42,11 +39,25 @@ sealed class HeadlessRun : IDisposable
     /// <summary>The command line with exactly these arguments (no prefs or trace of its own): the exit status and standard error.</summary>
     public static (int Exit, string Errors) RunBare(params string[] args)
     {
+        var errors = new StringWriter();
+        int exit = InFreshProcess(() => CommandLine.Run(args, TextWriter.Null, errors));
+        return (exit, errors.ToString());
+    }
+
+    // The run starts with what a new process starts with, and its process-wide values end with it:
+    // left behind, a run's notice or level file turns up in whichever test comes next.
+    static int InFreshProcess(Func<int> run)
+    {
+        Forget();
+        try { return run(); }
+        finally { Forget(); }
+    }
+
+    static void Forget()
+    {
         GlobalValue.ResetRunGlobals();
         RunSetup.Reset();
-        var errors = new StringWriter();
-        int exit = CommandLine.Run(args, TextWriter.Null, errors);
-        return (exit, errors.ToString());
+        GlobalValue.Bind(new Runtime());
     }
 
     /// <summary>A saved value as the next launch would see it, or null when it was never written.</summary>

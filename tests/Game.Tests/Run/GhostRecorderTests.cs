@@ -14,8 +14,12 @@ public sealed class GhostRecorderTests : IDisposable
         RunSetup.Reset();
     }
 
+    // the live runtime goes down with the test, or its defaults would answer the next test's balance reads
     public void Dispose()
     {
+        foreach (var root in live.Roots.ToArray()) live.Destroy(root);
+        live.Step();
+        GlobalValue.Bind(new Runtime());
         GlobalValue.ResetRunGlobals();
         RunSetup.Reset();
     }

@@ -20,6 +20,7 @@ sealed class GameSession : IDisposable
         Runtime.Input.Source = Script;
         GlobalValue.Bind(Runtime);
         GlobalValue.ResetRunGlobals();
+        RunSetup.Reset();
         map ??= TemplateMap;
         LevelCatalog.UseFiles(Enumerable.Repeat(map, levels).ToArray());
         GameScenes.Register(Runtime.Scenes);
@@ -76,5 +77,7 @@ sealed class GameSession : IDisposable
         LevelCatalog.UseFiles(null);
         GlobalValue.Bind(new Runtime());
         GlobalValue.ResetRunGlobals();
+        // the level scene notes its problems and the chosen ghost here, for the next home screen
+        RunSetup.Reset();
     }
 }
