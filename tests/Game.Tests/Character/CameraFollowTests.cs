@@ -5,7 +5,7 @@ namespace ParasolRun.Game.Tests;
 
 public class CameraFollowTests
 {
-    sealed class Rig
+    sealed class Rig : IDisposable
     {
         public readonly Runtime Runtime = new();
         public readonly CameraFollow Camera;
@@ -30,13 +30,19 @@ public class CameraFollowTests
         }
 
         public Vector3 CameraPosition => Camera.Transform.Position;
+
+        public void Dispose()
+        {
+            foreach (var root in Runtime.Roots.ToArray()) Runtime.Destroy(root);
+            Runtime.Step();
+        }
         public void MoveTarget(float dx, float dy) => Target.Transform.Translate(dx, dy, Space.World);
     }
 
     [Fact]
     public void A_still_character_inside_the_focus_box_leaves_the_target_height_unchanged()
     {
-        var rig = new Rig(new Vector2(0, 0.5f), new Vector2(0, 1));
+        using var rig = new Rig(new Vector2(0, 0.5f), new Vector2(0, 1));
         rig.Camera.CameraStepDo();
         float first = rig.Camera.PlayerY;
         var centre = rig.Camera.focusArea.centre;
@@ -48,7 +54,7 @@ public class CameraFollowTests
     [Fact]
     public void Falling_below_the_box_moves_it_down_by_exactly_the_overshoot()
     {
-        var rig = new Rig(new Vector2(0, 0.5f), new Vector2(0, 1));
+        using var rig = new Rig(new Vector2(0, 0.5f), new Vector2(0, 1));
         float bottom = rig.Camera.focusArea.Bottom;
         rig.MoveTarget(0, -0.75f);
         rig.Camera.CameraStepDo();
@@ -59,7 +65,7 @@ public class CameraFollowTests
     [Fact]
     public void Rising_above_the_box_moves_it_up_by_exactly_the_overshoot()
     {
-        var rig = new Rig(new Vector2(0, 0.5f), new Vector2(0, 1));
+        using var rig = new Rig(new Vector2(0, 0.5f), new Vector2(0, 1));
         float top = rig.Camera.focusArea.Top;
         rig.MoveTarget(0, 3.5f); // the 1 unit box's top now 0.5 above the focus box's
         rig.Camera.CameraStepDo();
@@ -80,7 +86,7 @@ public class CameraFollowTests
     [Fact]
     public void The_camera_aims_two_units_above_the_focus_box_by_default()
     {
-        var rig = new Rig(new Vector2(0, 0.5f), new Vector2(0, 1), c => c.limitedUp = 100);
+        using var rig = new Rig(new Vector2(0, 0.5f), new Vector2(0, 1), c => c.limitedUp = 100);
         rig.Camera.CameraStepDo();
         Assert.Equal(rig.Camera.focusArea.centre.Y + 2, rig.Camera.PlayerY, 2);
     }
@@ -91,7 +97,7 @@ public class CameraFollowTests
     [InlineData(3f, 50f, 5.5f, 2f)]
     public void Targets_stay_inside_the_limits(float x, float y, float expectedX, float expectedY)
     {
-        var rig = new Rig(new Vector2(x, y), new Vector2(0, 1), c => c.smooth = 1f);
+        using var rig = new Rig(new Vector2(x, y), new Vector2(0, 1), c => c.smooth = 1f);
         rig.Camera.CameraStepDo();
         Assert.Equal(expectedX, rig.Camera.PlayerX, 3);
         Assert.Equal(expectedY, rig.Camera.PlayerY, 3);
@@ -105,7 +111,7 @@ public class CameraFollowTests
     [InlineData(1.0f, 0.0f, 1.0f)]     // smooth 0: stays
     public void The_vertical_gap_rule_and_the_smoothing(float cameraY, float smooth, float expectedY)
     {
-        var rig = new Rig(new Vector2(0, 10), new Vector2(0, cameraY), c => c.smooth = smooth);
+        using var rig = new Rig(new Vector2(0, 10), new Vector2(0, cameraY), c => c.smooth = smooth);
         rig.Camera.CameraStepDo();
         Assert.Equal(2f, rig.Camera.PlayerY, 3);
         Assert.Equal(expectedY, rig.CameraPosition.Y, 3);
@@ -116,7 +122,7 @@ public class CameraFollowTests
     [InlineData(3.0f, 2.7f)]    // exactly 3 above: the normal interpolation
     public void A_camera_far_above_its_target(float cameraY, float expectedY)
     {
-        var rig = new Rig(new Vector2(0, -30), new Vector2(0, cameraY));
+        using var rig = new Rig(new Vector2(0, -30), new Vector2(0, cameraY));
         rig.Camera.CameraStepDo();
         Assert.Equal(0f, rig.Camera.PlayerY, 3);
         Assert.Equal(expectedY, rig.CameraPosition.Y, 3);
@@ -127,7 +133,7 @@ public class CameraFollowTests
     [InlineData(-1f)]
     public void Without_a_parent_the_target_is_to_the_right_in_both_facings(float facing)
     {
-        var rig = new Rig(new Vector2(10, 0.5f), new Vector2(10, 1), c => c.smooth = 1f);
+        using var rig = new Rig(new Vector2(10, 0.5f), new Vector2(10, 1), c => c.smooth = 1f);
         rig.Target.Transform.LocalScale = new Vector3(facing, 1, 1);
         rig.Camera.CameraStepDo();
         Assert.Equal(12.5f, rig.Camera.PlayerX, 3);
@@ -137,7 +143,7 @@ public class CameraFollowTests
     [Fact]
     public void Under_a_parent_the_target_side_follows_the_facing()
     {
-        var rig = new Rig(new Vector2(10, 0.5f), new Vector2(10, 1), c => c.smooth = 1f);
+        using var rig = new Rig(new Vector2(10, 0.5f), new Vector2(10, 1), c => c.smooth = 1f);
         var holder = rig.Runtime.Add(new SceneObject("Holder"));
         rig.Target.Transform.SetParent(holder.Transform);
         rig.Target.Transform.LocalScale = new Vector3(-1, 1, 1);
@@ -148,7 +154,7 @@ public class CameraFollowTests
     [Fact]
     public void A_destroyed_target_leaves_the_camera_where_it_is()
     {
-        var rig = new Rig(new Vector2(10, 0.5f), new Vector2(3, 1));
+        using var rig = new Rig(new Vector2(10, 0.5f), new Vector2(3, 1));
         rig.Runtime.Destroy(rig.Target);
         rig.Runtime.Step();
         var before = rig.CameraPosition;

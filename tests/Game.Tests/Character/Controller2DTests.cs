@@ -277,7 +277,7 @@ public class Controller2DTests
     [Fact]
     public void A_drop_through_ends_shortly_after_and_clears_the_steered_characters_drop_request()
     {
-        var world = new TestWorld();
+        using var world = new TestWorld();
         var gm = new ParasolRun.Engine.SceneObject("run").AddComponent<GameManager>();
         world.Runtime.Add(gm.Object);
         var player = world.Character(new Vector2(5, 5));

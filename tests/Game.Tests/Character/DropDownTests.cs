@@ -65,6 +65,7 @@ public class DropDownTests
     public void Dropping_from_a_one_way_platform_passes_it_and_lands_on_the_next_one()
     {
         var (w, p) = Standing(w => { w.Through(-5, 2, 50); w.Through(-5, 1, 50); }, feetY: 2);
+        using var world = w;
         var gm = new SceneObject("run").AddComponent<GameManager>();
         w.Runtime.Add(gm.Object);
         gm.Player = p;

@@ -13,7 +13,7 @@ public class TestCourseRunTests
     {
         var level = LevelLoader.Load(Path.Combine(LevelLoader.LevelsFolder, "test-course.tmj"));
         Assert.Empty(level.Errors);
-        var w = new TestWorld();
+        using var w = new TestWorld();
         // the win saves the run's stars: into this world, not a store an earlier test has closed
         GlobalValue.Bind(w.Runtime);
         var player = w.Runtime.Spawn(CharacterTemplate.Create(new GameArt(w.Runtime.Log), new GameSounds(w.Runtime.Log)), Vector3.Zero)

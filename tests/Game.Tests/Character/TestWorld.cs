@@ -4,7 +4,7 @@ using ParasolRun.Engine;
 namespace ParasolRun.Game.Tests.Character;
 
 /// <summary>A tiny level built from boxes and ramps, stepped at 60 frames per second.</summary>
-sealed class TestWorld
+sealed class TestWorld : IDisposable
 {
     public const float Dt = 1f / 60f;
 
@@ -101,5 +101,12 @@ sealed class TestWorld
             if (condition()) return i;
         }
         throw new Xunit.Sdk.XunitException($"condition not met within {limit} frames");
+    }
+
+    // a world left standing keeps its run controller and camera as the game's singletons for the next test
+    public void Dispose()
+    {
+        foreach (var root in Runtime.Roots.ToArray()) Runtime.Destroy(root);
+        Runtime.Step();
     }
 }

@@ -116,6 +116,7 @@ public class PassengerTests
     public void The_camera_steps_on_every_move_of_a_carried_character_its_own_and_the_platforms()
     {
         var rig = new PlatformRig();
+        using var world = rig.World;
         var target = rig.Marker(Vector2.Zero);
         rig.Platform(Vector2.Zero, new Vector2(6, 0.5f), p => p.followTarget = target);
         rig.Runtime.Add(new SceneObject("GameManager")).AddComponent<GameManager>();
