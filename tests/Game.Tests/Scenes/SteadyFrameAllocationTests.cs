@@ -73,7 +73,7 @@ public sealed class SteadyFrameAllocationTests
         Assert.True(allocating.Count == 0, $"level {level}: {allocating.Count} steady frames allocate: {string.Join(", ", allocating.Take(10))}");
     }
 
-    // the level bot's win beside the level file when there is one, else the tests' own script
+    // the win beside the level file when there is one, else the tests' own script
     static string ScriptFor(int level)
     {
         var beside = Path.ChangeExtension(CampaignLevels.Files()[level - 1], ".txt");
