@@ -11,7 +11,8 @@ namespace ParasolRun.Benchmarks;
 /// .NET program that does nothing. Needs a display (xvfb-run). Every case starts through the dotnet
 /// host from this folder, so the ratios compare like with like. The plain cases read the painted art
 /// from a warm cache folder of their own; the NoCache cases paint it at launch. Set
-/// PARASOL_RUN_BEFORE to another build's parasol-run.dll to measure it side by side.
+/// PARASOL_RUN_BEFORE to another build's parasol-run.dll to measure it side by side: main's, built
+/// in a copy of it, or the published ReadyToRun game (dotnet publish src/Desktop -c Release -r linux-x64).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 15)]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory), CategoriesColumn, MedianColumn]

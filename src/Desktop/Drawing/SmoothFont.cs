@@ -9,22 +9,32 @@ namespace ParasolRun.Desktop;
 /// </summary>
 sealed class SmoothFont : IDisposable
 {
-    const int BaseSize = 96;
     readonly Font font;
 
     SmoothFont(Font font) => this.font = font;
 
-    /// <summary>Loads the font, or returns null with the reason (the pixel font is then used).</summary>
-    public static SmoothFont? Load(string path, out string? problem)
+    /// <summary>Puts a rasterised atlas on the GPU (the window must be open), or returns null with the reason.</summary>
+    public static unsafe SmoothFont? Upload(FontAtlas atlas, out string? problem)
     {
         problem = null;
-        if (!File.Exists(path)) { problem = $"the font {path} is missing"; return null; }
-        var codepoints = Enumerable.Range(32, 95).Concat(new[] { 0xB7, 0xD7, 0xE9, 0x2026 }).ToArray();
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0) { problem = $"the font {path} could not be read"; return null; }
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
+        var texture = Raylib.LoadTextureFromImage(atlas.Image);
+        if (texture.Id == 0)
+        {
+            atlas.Dispose();
+            problem = "the font's atlas could not be put on the graphics card";
+            return null;
+        }
+        int count = atlas.GlyphCount;
+        atlas.Release(out var glyphs, out var recs);
+        var font = new Font
+        {
+            BaseSize = FontAtlas.BaseSize,
+            GlyphCount = count,
+            GlyphPadding = FontAtlas.GlyphPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new SmoothFont(font);
     }

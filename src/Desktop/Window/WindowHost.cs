@@ -13,70 +13,93 @@ namespace ParasolRun.Desktop;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    readonly Runtime runtime;
-    readonly WindowSettings settings;
+    WindowSettings settings;
     readonly FrameClock clock = new();
     readonly RaylibInput input = new();
     readonly TextureCache textures = new();
     readonly RaylibSurface surface;
-    readonly Graphics graphics;
+    Runtime runtime = null!;
+    Graphics graphics = null!;
     RenderTexture2D canvas;
     RaylibAudio? audio;
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    bool opened;
     bool lastFocus;
     bool integerScale;
     bool? fullscreenAsked, scaleAsked;
     bool screenshotTaken;
 
-    WindowHost(Runtime runtime, WindowSettings settings)
+    /// <summary>
+    /// A host that opens in three steps, so the window can open while the game is made elsewhere:
+    /// <see cref="OpenWindow"/> on the main thread, <see cref="Attach"/> on any thread while the
+    /// window opens, then <see cref="Show"/> on the main thread before <see cref="Run"/>.
+    /// </summary>
+    public WindowHost(WindowSettings settings)
     {
-        this.runtime = runtime;
         this.settings = settings;
         surface = new RaylibSurface(textures);
-        graphics = Graphics.Of(runtime);
     }
 
-    /// <summary>Opens the window, or returns null with the reason when no display can be used.</summary>
-    public static WindowHost? Open(Runtime runtime, WindowSettings settings, out string? error)
+    /// <summary>Null when there is a display to open a window on, else why not.</summary>
+    public static string? NoDisplay()
     {
-        error = null;
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            error = "no display to open a window on (DISPLAY is not set); run with --headless, or under xvfb-run";
-            return null;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(settings.Width, settings.Height, "Parasol Run");
-        if (!Raylib.IsWindowReady())
-        {
-            error = "the window could not be opened (no usable OpenGL display); run with --headless";
-            return null;
-        }
-        var host = new WindowHost(runtime, settings);
-        host.Setup();
-        return host;
+            return "no display to open a window on (DISPLAY is not set); run with --headless, or under xvfb-run";
+        return null;
     }
 
-    void Setup()
+    /// <summary>
+    /// Opens the window, hidden until <see cref="Show"/> (so a run that stops on a bad option never
+    /// flashes an empty window), or returns false with the reason.
+    /// </summary>
+    public bool OpenWindow(out string? error)
     {
+        error = NoDisplay();
+        if (error != null) return false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(settings.Width, settings.Height, "Parasol Run");
+        opened = Raylib.IsWindowReady();
+        if (!opened)
+        {
+            error = "the window could not be opened (no usable OpenGL display); run with --headless";
+            return false;
+        }
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause)
         canvas = Raylib.LoadRenderTexture(Graphics.CanvasWidth, Graphics.CanvasHeight);
+        return true;
+    }
+
+    /// <summary>
+    /// Binds the runtime to the window's input, drawing and sound. Calls no graphics, so it may run
+    /// on a worker while the window opens; it must come before the first scene loads.
+    /// </summary>
+    public void Attach(Runtime runtime, WindowSettings settings)
+    {
+        this.runtime = runtime;
+        this.settings = settings;
+        graphics = Graphics.Of(runtime);
         var window = WindowState.Of(runtime);
         // the command line wins at start-up; the player's settings apply from then on
         fullscreenAsked = window.WantsFullscreen;
         scaleAsked = window.WantsWholeScale;
         integerScale = settings.IntegerScale || window.WantsWholeScale == true;
-        Raylib.SetTextureFilter(canvas.Texture, integerScale ? TextureFilter.Point : TextureFilter.Bilinear);
-        if (settings.Fullscreen || window.WantsFullscreen == true) Raylib.ToggleBorderlessWindowed();
         runtime.Input.Source = settings.WrapInput?.Invoke(input) ?? input;
         runtime.Draw = DrawCanvas;
         graphics.Debug.Enabled = settings.DebugOverlay;
-        surface.Font = SmoothFont.Load(Game.Content.Fonts.GameFonts.DisplayPath, out string? fontProblem);
-        if (fontProblem != null) runtime.Log.Warning($"Text uses the pixel font: {fontProblem}.");
         audio = RaylibAudio.Open(AudioMixer.Of(runtime), runtime.Log, settings.Mute);
+    }
+
+    /// <summary>Puts the font on the graphics card and shows the window, as the command line and the settings ask.</summary>
+    internal void Show(FontAtlas? font, string? fontProblem)
+    {
+        Raylib.SetTextureFilter(canvas.Texture, integerScale ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (font != null) surface.Font = SmoothFont.Upload(font, out fontProblem);
+        if (fontProblem != null) runtime.Log.Warning($"Text uses the pixel font: {fontProblem}.");
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (settings.Fullscreen || fullscreenAsked == true) Raylib.ToggleBorderlessWindowed();
         lastFocus = Raylib.IsWindowFocused();
     }
 
@@ -212,9 +235,10 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         audio?.Dispose();
+        if (!opened) return;
         surface.Font?.Dispose();
         textures.Dispose();
-        Raylib.UnloadRenderTexture(canvas);
+        if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
         Raylib.CloseWindow();
     }
 }

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Security.Cryptography;
+using Microsoft.Win32.SafeHandles;
 
 namespace ParasolRun.Engine;
 
@@ -9,8 +11,11 @@ namespace ParasolRun.Engine;
 /// </summary>
 public static class CacheFile
 {
-    static ReadOnlySpan<byte> Magic => "PRCACHE1"u8;
-    const int KeySize = 32, SumSize = 32;
+    static ReadOnlySpan<byte> Magic => "PRCACHE2"u8;
+
+    // files from before the checksum was made by the megabyte: stale, like another build's
+    static ReadOnlySpan<byte> OlderMagic => "PRCACHE1"u8;
+    const int KeySize = 32, SumSize = 32, ChunkSize = 1 << 20;
 
     /// <summary>The user's cache folder for <paramref name="app"/>: $XDG_CACHE_HOME/app, else ~/.cache/app.</summary>
     public static string DefaultFolder(string app)
@@ -28,37 +33,103 @@ public static class CacheFile
     /// <summary>The payload, or null with why not: <paramref name="problem"/> stays null when the file is simply missing.</summary>
     public static byte[]? Read(string path, byte[] key, out string? problem)
     {
-        problem = null;
-        byte[] all;
+        using var payload = Open(path, key, out problem);
+        if (payload == null) return null;
         try
         {
-            if (!File.Exists(path)) return null;
-            all = File.ReadAllBytes(path);
+            var bytes = GC.AllocateUninitializedArray<byte>(checked((int)payload.Length));
+            payload.ReadAt(0, bytes);
+            return bytes;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or OverflowException)
         {
             problem = $"it cannot be read ({e.Message})";
             return null;
         }
-        int head = Magic.Length + KeySize;
-        if (all.Length < head + SumSize || !all.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+    }
+
+    /// <summary>
+    /// The payload of a file whose key and checksum hold, to be read at will (and disposed), or null
+    /// with why not: <paramref name="problem"/> stays null when the file is simply missing or stale.
+    /// </summary>
+    public static CachePayload? Open(string path, byte[] key, out string? problem)
+    {
+        problem = null;
+        SafeFileHandle? file = null;
+        try
         {
-            problem = "it is cut short or not a cache file";
+            if (!File.Exists(path)) return null;
+            file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = RandomAccess.GetLength(file);
+            int head = Magic.Length + KeySize;
+            Span<byte> header = stackalloc byte[head];
+            int read = RandomAccess.Read(file, header, 0);
+            if (read >= Magic.Length && header[..Magic.Length].SequenceEqual(OlderMagic)) return null;
+            if (read < head || length < head + SumSize || !header[..Magic.Length].SequenceEqual(Magic))
+            {
+                problem = "it is cut short or not a cache file";
+                return null;
+            }
+            // another build's file is stale, not broken: it is replaced without a fuss
+            if (!header.Slice(Magic.Length, KeySize).SequenceEqual(key)) return null;
+            var payload = new CachePayload(file, head, length - head - SumSize);
+            Span<byte> sum = stackalloc byte[SumSize];
+            if (RandomAccess.Read(file, sum, length - SumSize) < SumSize || !Checksum(payload).AsSpan().SequenceEqual(sum))
+            {
+                problem = "its checksum does not match (damaged or cut short)";
+                return null;
+            }
+            file = null;
+            return payload;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or AggregateException)
+        {
+            problem = $"it cannot be read ({(e is AggregateException a ? a.InnerException?.Message : e.Message)})";
             return null;
         }
-        // another build's file is stale, not broken: it is replaced without a fuss
-        if (!all.AsSpan(Magic.Length, KeySize).SequenceEqual(key)) return null;
-        var payload = all.AsSpan(head, all.Length - head - SumSize);
-        if (!SHA256.HashData(payload).AsSpan().SequenceEqual(all.AsSpan(all.Length - SumSize)))
+        finally
         {
-            problem = "its checksum does not match (damaged or cut short)";
-            return null;
+            file?.Dispose();
         }
-        return payload.ToArray();
+    }
+
+    /// <summary>
+    /// The SHA-256 of the SHA-256 of each megabyte, made side by side: a cache of tens of megabytes
+    /// is checked in a few milliseconds, and a flipped bit anywhere still changes it.
+    /// </summary>
+    internal static byte[] Checksum(ReadOnlyMemory<byte> payload) =>
+        Checksum(payload.Length, (start, sum) => SHA256.HashData(payload.Span.Slice((int)start, Math.Min(ChunkSize, payload.Length - (int)start)), sum));
+
+    // each megabyte is read into a pooled buffer: a few buffers are reused, where one for the whole
+    // file would be tens of megabytes of fresh memory to fault in
+    static byte[] Checksum(CachePayload payload) =>
+        Checksum(payload.Length, (start, sum) =>
+        {
+            int count = (int)Math.Min(ChunkSize, payload.Length - start);
+            var buffer = ArrayPool<byte>.Shared.Rent(count);
+            try
+            {
+                payload.ReadAt(start, buffer.AsSpan(0, count));
+                SHA256.HashData(buffer.AsSpan(0, count), sum);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+        });
+
+    delegate void ChunkSum(long start, Span<byte> sum);
+
+    static byte[] Checksum(long length, ChunkSum chunkSum)
+    {
+        int chunks = Math.Max(1, (int)((length + ChunkSize - 1) / ChunkSize));
+        var sums = new byte[chunks * SumSize];
+        Concurrently.For(chunks, i => chunkSum((long)i * ChunkSize, sums.AsSpan(i * SumSize, SumSize)));
+        return SHA256.HashData(sums);
     }
 
     /// <summary>Writes the file whole or not at all (a temporary file renamed over it); false with the reason when it cannot.</summary>
-    public static bool Write(string path, byte[] key, ReadOnlySpan<byte> payload, out string? problem)
+    public static bool Write(string path, byte[] key, ReadOnlyMemory<byte> payload, out string? problem)
     {
         problem = null;
         string temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
@@ -69,8 +140,8 @@ public static class CacheFile
             {
                 f.Write(Magic);
                 f.Write(key);
-                f.Write(payload);
-                f.Write(SHA256.HashData(payload));
+                f.Write(payload.Span);
+                f.Write(Checksum(payload));
             }
             File.Move(temp, path, overwrite: true);
             return true;

@@ -23,14 +23,14 @@ public static class ContentCache
     internal static string CodeVersion =>
         $"{typeof(ContentCache).Assembly.ManifestModule.ModuleVersionId}/{typeof(Texture).Assembly.ManifestModule.ModuleVersionId}";
 
-    /// <summary>The cached bytes of <paramref name="file"/>, or null (a damaged file is reported) when they must be made again.</summary>
-    internal static byte[]? Read(string file, byte[] key)
+    /// <summary>The checked payload of <paramref name="file"/>, or null (a damaged file is reported) when it must be made again.</summary>
+    internal static CachePayload? Open(string file, byte[] key)
     {
         if (Folder == null) return null;
         string path = Path.Combine(Folder, file);
-        var bytes = CacheFile.Read(path, key, out string? problem);
+        var payload = CacheFile.Open(path, key, out string? problem);
         if (problem != null) Log?.Warning($"The cache file {path} is not usable ({problem}); it is made again.");
-        return bytes;
+        return payload;
     }
 
     internal static void Write(string file, byte[] key, byte[] payload)

@@ -50,6 +50,55 @@ public sealed class CacheFileTests : IDisposable
         Assert.False(string.IsNullOrEmpty(problem), what);
     }
 
+    // a payload of several megabytes is checked a megabyte at a time: a flip in any of them is found
+    [Theory]
+    [InlineData(0)]
+    [InlineData((1 << 20) - 1)]
+    [InlineData(1 << 20)]
+    [InlineData((3 << 20) + 1000)]
+    public void A_large_payload_reads_back_whole_and_a_flip_in_any_megabyte_is_found(int flipAt)
+    {
+        var large = new byte[(3 << 20) + 4096];
+        new Random(5).NextBytes(large);
+        var path = PathOf("large.bin");
+        Assert.True(CacheFile.Write(path, key, large, out _));
+        Assert.Equal(large, CacheFile.Read(path, key, out var problem));
+        Assert.Null(problem);
+        var bytes = File.ReadAllBytes(path);
+        bytes[8 + 32 + flipAt] ^= 0x10;
+        File.WriteAllBytes(path, bytes);
+        Assert.Null(CacheFile.Read(path, key, out problem));
+        Assert.Contains("checksum", problem);
+    }
+
+    [Fact]
+    public void An_open_payload_reads_any_part_side_by_side_and_nothing_past_its_end()
+    {
+        CacheFile.Write(PathOf("a.bin"), key, payload, out _);
+        using var open = CacheFile.Open(PathOf("a.bin"), key, out var problem);
+        Assert.Null(problem);
+        Assert.Equal(payload.Length, Assert.IsType<CachePayload>(open).Length);
+        var parts = new (int Start, int Length)[] { (0, 1), (1, 999), (4000, 1000), (4999, 1), (0, 5000) };
+        var read = new byte[parts.Length][];
+        Parallel.For(0, parts.Length, i =>
+        {
+            read[i] = new byte[parts[i].Length];
+            open.ReadAt(parts[i].Start, read[i]);
+        });
+        for (int i = 0; i < parts.Length; i++) Assert.Equal(payload[parts[i].Start..(parts[i].Start + parts[i].Length)], read[i]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => open.ReadAt(4999, new byte[2]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => open.ReadAt(-1, new byte[1]));
+    }
+
+    [Fact]
+    public void A_file_in_the_format_before_is_stale_and_replaced_without_a_warning()
+    {
+        var path = PathOf("a.bin");
+        File.WriteAllBytes(path, [.. "PRCACHE1"u8.ToArray(), .. key, .. payload, .. new byte[32]]);
+        Assert.Null(CacheFile.Read(path, key, out var problem));
+        Assert.Null(problem);
+    }
+
     [Fact]
     public void A_file_that_cannot_be_written_says_why_and_leaves_nothing_behind()
     {

@@ -45,6 +45,24 @@ public class WindowTests : IDisposable
         AssertLooks(png, 720, 52, "energy bar", c => c.B > c.G && c.R < 120);
     }
 
+    // the window opens while the options are checked elsewhere: a bad one still ends the run with
+    // its one line and status 2, and the window, never shown, is closed
+    [SkippableTheory]
+    [InlineData("--scene", "Nowhere", "parasol-run: --scene expects one of: ")]
+    [InlineData("--prefs", "/proc/no-such-dir/prefs.db", "parasol-run: --prefs expects a file that can be created or opened")]
+    public void A_bad_value_found_while_the_window_opens_exits_with_status_2_and_one_line(string option, string value, string line)
+    {
+        var why = WhyNoScreen();
+        Skip.If(why != null, why);
+        // the player's own saved progress and cache are never opened
+        var args = option == "--prefs" ? new[] { option, value } : new[] { option, value, "--prefs", Path.Combine(dir, "p.db") };
+        var r = GameProcess.Run(args.Concat(new[] { "--no-cache", "--mute", "--frames", "5" }),
+            wrapper: "xvfb-run", wrapperArgs: new[] { "-a", "-s", "-screen 0 1280x720x24" });
+        Skip.If(r.Errors.Contains("Xvfb failed to start"), $"no virtual screen could be started: {r.Errors.Trim()}");
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith(line, Assert.Single(r.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     /// <summary>Most of a small patch around the point has the expected colour (art has fine detail).</summary>
     static void AssertLooks(PngImage png, int x, int y, string what, Func<(byte R, byte G, byte B), bool> test)
     {

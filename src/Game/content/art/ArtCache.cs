@@ -1,13 +1,18 @@
+using System.Buffers.Binary;
 using System.Numerics;
 using ParasolRun.Engine;
 
 namespace ParasolRun.Game.Content.Art;
 
-/// <summary>The painted library as bytes: every texture's pixels, every sprite's rectangle and every animation, in order.</summary>
+/// <summary>
+/// The painted library as bytes: the length of its index, the index (every texture's name and size,
+/// every sprite's rectangle, every animation, in order), then every texture's pixels, so the pixels
+/// can be read straight into their textures, all side by side.
+/// </summary>
 static class ArtCache
 {
     public const string File = "art.bin";
-    const int Format = 1;
+    const int Format = 2;
 
     public static byte[] Key => CacheFile.Key("art", Format.ToString(), GameArt.PixelsPerUnit.ToString("R"), ContentCache.CodeVersion);
 
@@ -15,10 +20,13 @@ static class ArtCache
     public static ArtLibrary Load(Func<ArtLibrary> paint)
     {
         var key = Key;
-        if (ContentCache.Read(File, key) is { } bytes)
+        using (var payload = ContentCache.Open(File, key))
         {
-            if (TryRead(bytes, out var cached)) return cached!;
-            ContentCache.Log?.Warning($"The cache file {File} does not hold a whole library; the art is painted again.");
+            if (payload != null)
+            {
+                if (TryRead(payload.Length, payload.ReadAt, out var cached)) return cached!;
+                ContentCache.Log?.Warning($"The cache file {File} does not hold a whole library; the art is painted again.");
+            }
         }
         var library = paint();
         if (ContentCache.Folder != null) ContentCache.Write(File, key, Write(library));
@@ -29,6 +37,7 @@ static class ArtCache
     {
         using var memory = new MemoryStream();
         using var w = new BinaryWriter(memory);
+        w.Write(0); // the index's length, filled in below
         var index = new Dictionary<Texture, int>(ReferenceEqualityComparer.Instance);
         w.Write(library.Textures.Count);
         foreach (var t in library.Textures)
@@ -39,7 +48,6 @@ static class ArtCache
             w.Write(t.Height);
             w.Write(t.Repeat);
             w.Write(t.Smooth);
-            w.Write(t.Pixels);
         }
         var names = new Dictionary<Sprite, string>(ReferenceEqualityComparer.Instance);
         w.Write(library.Sprites.Count);
@@ -61,26 +69,48 @@ static class ArtCache
             w.Write(a.Frames.Count);
             foreach (var f in a.Frames) w.Write(names[f]);
         }
+        int indexLength = (int)memory.Position - sizeof(int);
+        foreach (var t in library.Textures) w.Write(t.Pixels);
         w.Flush();
-        return memory.ToArray();
+        var bytes = memory.ToArray();
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, indexLength);
+        return bytes;
     }
 
     /// <summary>False for bytes that do not make a whole library (the checksum passed, but the layout is not this one).</summary>
-    public static bool TryRead(byte[] bytes, out ArtLibrary? library)
+    public static bool TryRead(byte[] bytes, out ArtLibrary? library) =>
+        TryRead(bytes.Length, (offset, into) => bytes.AsSpan(checked((int)offset), into.Length).CopyTo(into), out library);
+
+    delegate void BytesAt(long offset, Span<byte> into);
+
+    static bool TryRead(long length, BytesAt read, out ArtLibrary? library)
     {
         library = null;
         try
         {
-            using var r = new BinaryReader(new MemoryStream(bytes, writable: false));
+            if (length < sizeof(int)) return false;
+            Span<byte> head = stackalloc byte[sizeof(int)];
+            read(0, head);
+            int indexLength = BinaryPrimitives.ReadInt32LittleEndian(head);
+            if (indexLength < 0 || sizeof(int) + (long)indexLength > length) return false;
+            var index = new byte[indexLength];
+            read(sizeof(int), index);
+            using var r = new BinaryReader(new MemoryStream(index, writable: false));
             int textureCount = r.ReadInt32();
             var textures = new List<Texture>(textureCount);
+            var starts = new List<long>(textureCount);
+            long pixelsAt = sizeof(int) + (long)indexLength;
             for (int i = 0; i < textureCount; i++)
             {
                 string name = r.ReadString();
                 int width = r.ReadInt32(), height = r.ReadInt32();
                 bool repeat = r.ReadBoolean(), smooth = r.ReadBoolean();
-                var pixels = r.ReadBytes(width * height * 4);
-                textures.Add(new Texture(name, width, height, pixels) { Repeat = repeat, Smooth = smooth });
+                int size = checked(width * height * 4);
+                if (size <= 0 || pixelsAt + size > length) return false;
+                starts.Add(pixelsAt);
+                pixelsAt += size;
+                // the pixels are read in below, all textures side by side
+                textures.Add(new Texture(name, width, height, GC.AllocateUninitializedArray<byte>(size)) { Repeat = repeat, Smooth = smooth });
             }
             int spriteCount = r.ReadInt32();
             var sprites = new Dictionary<string, Sprite>(spriteCount);
@@ -103,11 +133,13 @@ static class ArtCache
                 for (int f = 0; f < frames.Length; f++) frames[f] = sprites[r.ReadString()];
                 animations.Add(name, new SpriteAnimation(name, frames, fps, loop));
             }
-            if (r.BaseStream.Position != bytes.Length) return false;
+            if (r.BaseStream.Position != indexLength || pixelsAt != length) return false;
+            Concurrently.For(textureCount, i => read(starts[i], textures[i].Pixels));
             library = new ArtLibrary(sprites, animations, textures);
             return true;
         }
-        catch (Exception e) when (e is EndOfStreamException or ArgumentException or IOException or KeyNotFoundException or FormatException)
+        catch (Exception e) when (e is EndOfStreamException or ArgumentException or IOException or KeyNotFoundException
+            or FormatException or OverflowException or AggregateException)
         {
             return false;
         }
