@@ -29,6 +29,9 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>Routines of this object's components still in the scheduler's list, stopped ones included.</summary>
+    internal int ListedRoutines;
+
     /// <summary>Kept when another scene loads (only meaningful on a topmost object).</summary>
     public bool KeepAcrossLoads { get; set; }
 

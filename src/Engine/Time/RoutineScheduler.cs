@@ -29,6 +29,7 @@ public sealed class RoutineScheduler
             return r;
         }
         routines.Add(r);
+        owner.Object.ListedRoutines++;
         Advance(r);
         return r;
     }
@@ -46,6 +47,8 @@ public sealed class RoutineScheduler
 
     internal void StopAllOn(SceneObject obj)
     {
+        // a level unloads thousands of objects, nearly all without a routine
+        if (obj.ListedRoutines == 0) return;
         foreach (var r in routines)
             if (r.Owner.IsAttached && r.Owner.Object == obj) r.IsRunning = false;
     }
@@ -63,7 +66,12 @@ public sealed class RoutineScheduler
             if (!IsReady(r)) continue;
             Advance(r);
         }
-        routines.RemoveAll(static r => !r.IsRunning);
+        routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning) return false;
+            r.Owner.Object.ListedRoutines--;
+            return true;
+        });
     }
 
     internal void RunAfterPhysicsStep()

@@ -39,7 +39,7 @@ public partial class Player
             if (gm != null) gm.Animal += 1;
             obj.SendMessage("Broken", requireReceiver: false);
         }
-        else TryBounce(obj);
+        else TryBounce(other);
     }
 
     protected override void OnTriggerStay(Collider other)
@@ -56,14 +56,27 @@ public partial class Player
     }
 
     /// <summary>Launches the character off a spring it is standing on; a spring brushed from the side does nothing.</summary>
-    void TryBounce(SceneObject obj)
+    void TryBounce(Collider other)
     {
+        var obj = other.Object;
         var spring = obj.GetComponent<Spring>();
         if (spring == null || controller == null || !controller.collisions.below) return;
         var floor = controller.collisions.ClosestHit.Collider;
-        if (floor == null || floor.Object != obj) return;
+        if (floor == null || (floor.Object != obj && !FeetOnTopOf(other))) return;
         spring.Push();
         velocity.Y = spring.force;
+    }
+
+    // a spring set flush into the ground ties with the ground for the floor under the feet, and the
+    // ground may win; feet resting on its top still stand on it
+    bool FeetOnTopOf(Collider spring)
+    {
+        var box = controller?.boxcollider;
+        if (box == null || box.IsDestroyed) return false;
+        var feet = box.Bounds;
+        var top = spring.Bounds;
+        return MathF.Abs(feet.Min.Y - top.Max.Y) <= 2 * RaycastController.skinWidth
+            && feet.Max.X > top.Min.X && feet.Min.X < top.Max.X;
     }
 
     void CollectPickup(SceneObject pickup)

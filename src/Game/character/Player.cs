@@ -132,7 +132,12 @@ public partial class Player : Component, IListener
             return;
         }
 
-        if (controller != null) controller.HandlePhysic = !isBoostSpeed;
+        if (controller != null)
+        {
+            // a boost flies through walls; where it ends inside one, stand on top of it
+            if (!controller.HandlePhysic && !isBoostSpeed) controller.SurfaceFromGround();
+            controller.HandlePhysic = !isBoostSpeed;
+        }
 
         float smoothTime = below ? accelerationTimeGrounded : accelerationTimeAirborne;
         if (isBoostSpeed)

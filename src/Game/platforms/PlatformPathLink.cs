@@ -61,31 +61,18 @@ public static class PlatformPathLink
         for (int i = 0; i < line.Points.Count; i++) yield return WorldPoint(line, i);
     }
 
-    // A level's path lines, gathered once per level as its platforms are put together: every line
-    // comes from the map, so all exist before the first platform looks (a long level has hundreds
-    // of platforms and tens of thousands of objects).
-    static readonly ConditionalWeakTable<SceneObject, List<MapObjectInfo>> paths = new();
+    // A level's path lines and where each starts, gathered once per level as its platforms are put
+    // together: every line comes from the map, so all exist, and none has moved yet, before the
+    // first platform looks (a long level has hundreds of platforms and tens of thousands of objects).
+    static readonly ConditionalWeakTable<SceneObject, PlatformPaths> paths = new();
 
-    static List<MapObjectInfo> PathsIn(SceneObject level) => paths.GetValue(level, static root =>
-        root.GetComponentsInChildren<MapObjectInfo>(includeInactive: true)
-            .Where(line => line.Source.Class == PathClass && line.Points.Count >= 2).ToList());
+    static PlatformPaths PathsIn(SceneObject level) => paths.GetValue(level, static root =>
+        new PlatformPaths(root.GetComponentsInChildren<MapObjectInfo>(includeInactive: true)
+            .Where(line => line.Source.Class == PathClass && line.Points.Count >= 2)));
 
     /// <summary>The line starting on the platform; of several, the one starting nearest its centre.</summary>
-    static MapObjectInfo? PathOf(SceneObject platform, Vector2 size)
-    {
-        var centre = platform.Transform.Position;
-        MapObjectInfo? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var line in PathsIn(platform.Transform.Root.Object))
-        {
-            var offset = WorldPoint(line, 0) - centre;
-            if (MathF.Abs(offset.X) > size.X / 2 || MathF.Abs(offset.Y) > size.Y / 2) continue;
-            float distance = offset.Length();
-            if (distance < bestDistance || (distance == bestDistance && line.Source.Id < best!.Source.Id))
-                (best, bestDistance) = (line, distance);
-        }
-        return best;
-    }
+    static MapObjectInfo? PathOf(SceneObject platform, Vector2 size) =>
+        PathsIn(platform.Transform.Root.Object).StartingIn(platform.Transform.Position, size);
 
-    static Vector3 WorldPoint(MapObjectInfo line, int index) => line.Object.Transform.TransformPoint(new Vector3(line.Points[index], 0));
+    internal static Vector3 WorldPoint(MapObjectInfo line, int index) => line.Object.Transform.TransformPoint(new Vector3(line.Points[index], 0));
 }

@@ -77,6 +77,35 @@ public class RoutineTests
         Assert.Equal(6, ticks); // destruction lands at the end of the frame, after one more tick
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]  // on a child: deactivating the parent stops it too
+    public void Deactivating_stops_a_routine_however_many_came_and_went_on_the_object_before(int finishedBefore, bool onChild)
+    {
+        var rt = TestScene.NewRuntime();
+        int ticks = 0;
+        IEnumerator<object?> Once() { yield return null; }
+        IEnumerator<object?> Tick() { while (true) { ticks++; yield return null; } }
+
+        var (parent, _) = TestScene.Add<Recorder>(rt, "parent");
+        var (_, neighbour) = TestScene.Add<Recorder>(rt, "other");
+        var r = onChild ? parent.AddChild("child").AddComponent<Recorder>() : parent.GetComponent<Recorder>()!;
+        for (int i = 0; i < finishedBefore; i++) r.StartRoutine(Once());
+        rt.Run(3); // the short ones end and leave the scheduler
+        r.StartRoutine(Tick());
+        int neighbourTicks = 0;
+        IEnumerator<object?> Count() { while (true) { neighbourTicks++; yield return null; } }
+        neighbour.StartRoutine(Count());
+
+        parent.SetActive(false);
+        int at = ticks;
+        rt.Run(3);
+        Assert.Equal(at, ticks);
+        Assert.Equal(4, neighbourTicks); // a routine elsewhere goes on
+    }
+
     [Fact]
     public void Delayed_calls_survive_deactivation_but_not_destruction()
     {

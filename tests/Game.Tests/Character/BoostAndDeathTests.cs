@@ -41,6 +41,41 @@ public class BoostAndDeathTests
         Assert.True(p.Transform.Position.X > 3); // passed the wall
     }
 
+    public static TheoryData<string, float> BoostEnds => new()
+    {
+        // what stands where the boost ends, and the height the feet are at a second later
+        { "open floor", 0 },
+        { "a block 2 high", 2 },
+        { "a block with another on top", 3.5f },
+        { "a one-way plank", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoostEnds))]
+    public void A_boost_that_ends_inside_ground_stands_on_top_of_it(string ending, float feet)
+    {
+        var (w, p) = Running(w =>
+        {
+            if (ending == "open floor") return;
+            if (ending == "a one-way plank") { w.Through(2, 0.6f, 20); return; }
+            w.Box(2, 0, 20, 2);
+            if (ending == "a block with another on top") w.Box(2, 2, 20, 1.5f);
+        });
+        float y0 = p.Transform.Position.Y;
+
+        p.Boost(5, ignoreEnergyBar: true);
+        w.StepUntil(() => !p.isBoostSpeed);
+        w.Step(60);
+
+        Assert.True(p.isPlaying);
+        Assert.Equal(feet, p.Transform.Position.Y - y0, 1);
+        Assert.True(p.controller!.collisions.below, $"not standing after a boost into {ending}");
+        // still running on: the walls of what it stands in no longer hold it
+        float x = p.Transform.Position.X;
+        w.Step(30);
+        Assert.True(p.Transform.Position.X > x + 1, $"stuck after a boost into {ending}");
+    }
+
     [Fact]
     public void A_boost_without_energy_only_clears_the_glide_and_the_roll()
     {

@@ -136,6 +136,20 @@ public sealed class PlayerContactTests : IDisposable
     }
 
     [Fact]
+    public void Running_onto_a_spring_set_flush_into_the_floor_launches_the_character()
+    {
+        var s = Open();
+        // its top is the floor's top: the floor under the feet may be either
+        var spring = s.Spring(3, -0.5f, 1, 0.5f);
+        s.Start();
+
+        s.StepUntil(() => spring.anim!.IsTriggerSet("Push"), 180);
+        Assert.True(spring.anim!.IsTriggerSet("Push"), "the spring never launched");
+        s.Step(20);
+        Assert.True(s.Y > 3, $"launched only to {s.Y}");
+    }
+
+    [Fact]
     public void Brushing_a_spring_from_the_side_does_not_launch()
     {
         var s = Open();

@@ -133,17 +133,31 @@ public sealed class HomeSceneTests : IDisposable
         Assert.True(s.Runtime.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(8, 9, 1)]
+    [InlineData(17, 18, 2)]
+    [InlineData(24, 24, 2)] // all won: the last level
+    public void The_map_opens_on_the_world_of_the_level_to_play_next_with_the_focus_on_it(int levelPass, int focused, int page)
+    {
+        var s = Open(levels: 24, levelPass: levelPass);
+        s.Click(s.Find("worldsBtn"));
+        s.Frames(2);
+        Assert.Equal("level" + focused, UIFocus.Of(s.Runtime).Focused?.Object.Name);
+        Assert.Equal(page, s.Find("Worlds").GetComponent<MapControllerUI>()!.CurrentPage);
+    }
+
     [Fact]
     public void The_map_and_the_shop_turn_to_the_page_the_focus_moves_onto()
     {
         var s = Open(levels: 10, levelPass: 9);
         s.Click(s.Find("worldsBtn"));
         var map = s.Find("Worlds").GetComponent<MapControllerUI>()!;
-        Assert.Equal(0, map.CurrentPage);
-        s.Find("Worlds").GetComponent<FocusScope>()!.Focus(s.Runtime.FindObject("level9")!.GetComponent<Button>()!);
         s.Frames(2);
         Assert.Equal(1, map.CurrentPage);
-        Assert.Equal(-Canvas.Width, map.BlockLevel!.AnchoredPosition.X);
+        s.Find("Worlds").GetComponent<FocusScope>()!.Focus(s.Runtime.FindObject("level1")!.GetComponent<Button>()!);
+        s.Frames(2);
+        Assert.Equal((0, 0f), (map.CurrentPage, map.BlockLevel!.AnchoredPosition.X));
         s.Press(Key.Escape);
         s.Frames(1);
 

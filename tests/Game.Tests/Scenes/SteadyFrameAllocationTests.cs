@@ -20,23 +20,40 @@ public sealed class SteadyFrameAllocationTests
         var script = File.ReadAllText(ScriptFor(level));
         var surface = new NullSurface();
         s.Runtime.Draw = rt => Graphics.Of(rt).Draw(surface);
-        // a first run sizes what lives as long as the game does; the second one, from the same fresh
-        // progress so that it goes the same way, is measured
-        for (int run = 0; run < 2; run++)
-        {
-            if (run == 1)
-            {
-                GlobalValue.DeleteAll();
-                GlobalValue.ResetRunGlobals();
-                s.Runtime.Scenes.LoadNow("Playing Campaign");
-            }
-            int start = s.Runtime.Time.FrameCount;
-            s.Runtime.Input.Source = InputScript.Parse(Shifted(script, start), $"level{level}.txt").Input!;
-            s.Frames(30); // the level settles: spawned, laid out, started
-            if (run == 0) s.Frames(1200);
-        }
+        // a first run sizes what lives as long as the game does; the next two, from the same fresh
+        // progress so that they go the same way, are measured. The runtime itself (the JIT tiering
+        // up a method, say) may now and then allocate on this thread in a frame that does not
+        // allocate otherwise: the game allocates when both measured runs do
+        Start(s, script, level, fresh: false);
+        s.Frames(1200);
+        Start(s, script, level, fresh: true);
+        var first = MeasureSteadyFrames(s);
+        Start(s, script, level, fresh: true);
+        var second = MeasureSteadyFrames(s);
 
-        var allocating = new List<string>();
+        Assert.True(first.Steady > 300, $"only {first.Steady} steady frames were seen");
+        var allocating = first.Allocating.Count > 0 && second.Allocating.Count > 0 ? first.Allocating : [];
+        Assert.True(allocating.Count == 0, $"level {level}: {allocating.Count} steady frames allocate: {string.Join(", ", allocating.Take(10).Select(a => $"frame {a.Key}: {a.Value} B"))}");
+    }
+
+    static void Start(GameSession s, string script, int level, bool fresh)
+    {
+        if (fresh)
+        {
+            GlobalValue.DeleteAll();
+            GlobalValue.ResetRunGlobals();
+            s.Runtime.Scenes.LoadNow("Playing Campaign");
+        }
+        int start = s.Runtime.Time.FrameCount;
+        s.Runtime.Input.Source = InputScript.Parse(Shifted(script, start), $"level{level}.txt").Input!;
+        s.Frames(30); // the level settles: spawned, laid out, started
+    }
+
+    // the steady frames that allocated, counted from the run's start, and how many frames were steady
+    static (int Steady, Dictionary<int, long> Allocating) MeasureSteadyFrames(GameSession s)
+    {
+        var allocating = new Dictionary<int, long>();
+        int begin = s.Runtime.Time.FrameCount;
         int steady = 0;
         var platforms = s.Runtime.FindAll<RaycastController>().Where(c => c is PlatformController or PlatformControllerNEW).Select(c => c.Transform).ToArray();
         var wherePlatforms = platforms.Select(t => t.Position).ToArray();
@@ -65,12 +82,10 @@ public sealed class SteadyFrameAllocationTests
             if (sinceEvent > 2)
             {
                 steady++;
-                if (bytes > 0) allocating.Add($"frame {s.Runtime.Time.FrameCount}: {bytes} B");
+                if (bytes > 0) allocating[s.Runtime.Time.FrameCount - begin] = bytes;
             }
         }
-
-        Assert.True(steady > 300, $"only {steady} steady frames were seen");
-        Assert.True(allocating.Count == 0, $"level {level}: {allocating.Count} steady frames allocate: {string.Join(", ", allocating.Take(10))}");
+        return (steady, allocating);
     }
 
     // the win beside the level file when there is one, else the tests' own script

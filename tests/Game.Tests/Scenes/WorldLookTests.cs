@@ -64,7 +64,8 @@ public sealed class WorldLookTests : IDisposable
             var skies = session.Runtime.FindAll<BackgroundRenderer>().Select(b => b.Texture).ToList();
             Assert.Contains(art.Get(look.Name("bg_sky")).Texture, skies);
             var level0 = session.Runtime.FindFirst<LevelInfo>()!;
-            var drawn = level0.Object.GetComponentsInChildren<SpriteRenderer>().Select(r => r.Sprite).ToList();
+            var drawn = level0.Object.GetComponentsInChildren<SpriteRenderer>().Select(r => r.Sprite)
+                .Concat(level0.Object.GetComponentsInChildren<SpriteGridRenderer>().SelectMany(g => g.Cells.Select(c => c.Sprite))).ToList();
             Assert.Contains(art.Get(look.Name("ground_top")), drawn);
             if (world != 1) Assert.DoesNotContain(art.Get("ground_top"), drawn);
             var music = session.Runtime.FindFirst<SoundManager>()!.musicsGame;

@@ -41,8 +41,9 @@ public static class LevelCatalog
 
     static CatalogLevel Read(int number, string path)
     {
+        // one read gives the template and the title: a long level takes a while to parse
         var built = LevelLoader.Load(path);
-        var map = TiledReader.Read(path, new TiledReadOptions { SharedFolders = new[] { LevelLoader.LevelsFolder } }).Map;
+        var map = built.Map;
         var title = map?.Properties.GetString("name") ?? "";
         var level = new CatalogLevel(number, title, built.Ok ? built.Template : null, built.Errors);
         // a designer's map can say which world it belongs to, to be seen in that world's look

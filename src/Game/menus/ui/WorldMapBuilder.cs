@@ -59,10 +59,10 @@ static class WorldMapBuilder
         return map;
     }
 
-    // the focus starts on the level to play next: the last open one on the first page
+    // the focus starts on the level to play next, the last open one, and the map turns to its world
     static Button? FirstOpen(SceneObject strip) => strip.GetComponentsInChildren<Level>()
         .Where(l => GlobalValue.LevelPass + 1 >= l.ID || l.isUnlock).OrderByDescending(l => l.ID)
-        .FirstOrDefault(l => WorldOf(l.ID) == 1)?.GetComponent<Button>();
+        .FirstOrDefault()?.GetComponent<Button>();
 
     // the world's own sky and hills behind its levels, inside the card's rim
     static void Scenery(UiBuilder ui, SceneObject card, WorldLook look)

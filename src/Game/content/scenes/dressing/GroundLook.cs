@@ -18,16 +18,23 @@ static class GroundLook
         look ??= WorldLook.Meadow;
         int cols = Math.Max(1, (int)MathF.Round(size.X)), rowsCount = Math.Max(1, (int)MathF.Round(size.Y));
         var cell = new Vector2(size.X / cols, size.Y / rowsCount);
-        var origin = new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y) - size / 2;
-        for (int r = 0; r < rowsCount; r++)
-            for (int c = 0; c < cols; c++)
-            {
-                var centre = origin + new Vector2((c + 0.5f) * cell.X, (r + 0.5f) * cell.Y);
-                var name = look.Name(TileName(centre, cell, ground));
-                var tile = obj.AddChild("tile", new Vector3(centre - new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y), 0));
-                tile.Transform.LocalScale = new Vector3(cell.X * 1.002f, cell.Y * 1.002f, 1); // a hair of overlap hides seams
-                tile.AddComponent<SpriteRenderer>(s => { s.Sprite = art.Get(name); s.SortingLayer = 1; });
-            }
+        var at = new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y);
+        var origin = at - size / 2;
+        // one renderer for the box's tiles, filled before it goes live; a box has a handful of kinds of tile
+        var sprites = new Dictionary<string, Sprite>();
+        obj.AddComponent<SpriteGridRenderer>(grid =>
+        {
+            grid.SortingLayer = 1;
+            grid.CellScale = new Vector2(cell.X * 1.002f, cell.Y * 1.002f); // a hair of overlap hides seams
+            for (int r = 0; r < rowsCount; r++)
+                for (int c = 0; c < cols; c++)
+                {
+                    var centre = origin + new Vector2((c + 0.5f) * cell.X, (r + 0.5f) * cell.Y);
+                    var name = TileName(centre, cell, ground);
+                    if (!sprites.TryGetValue(name, out var sprite)) sprites[name] = sprite = art.Get(look.Name(name));
+                    grid.Add(centre - at, sprite);
+                }
+        });
     }
 
     public static string TileName(Vector2 centre, Vector2 cell, GroundMap ground)
@@ -37,11 +44,29 @@ static class GroundLook
         bool left = ground.IsGround(centre - new Vector2(cell.X, 0));
         bool right = ground.IsGround(centre + new Vector2(cell.X, 0));
         if (!up && !left && !right && !down) return "ground_single";
-        string row = !up ? rows[0] : !down ? rows[2] : rows[1];
-        string col = !left && right ? "left" : !right && left ? "right" : "";
-        if (row.Length == 0 && col.Length == 0) return "ground_middle";
-        if (row.Length == 0) return "ground_" + col;
-        return col.Length == 0 ? "ground_" + row : $"ground_{row}_{col}";
+        int row = !up ? 0 : !down ? 2 : 1;
+        int col = !left && right ? 0 : !right && left ? 2 : 1;
+        return names[row, col];
+    }
+
+    // every name by row (top, middle, bottom) and column (left, middle, right), made once: a long
+    // level has tens of thousands of tiles
+    static readonly string[,] names = Names();
+
+    static string[,] Names()
+    {
+        string[] columns = { "left", "", "right" };
+        var all = new string[3, 3];
+        for (int r = 0; r < 3; r++)
+            for (int c = 0; c < 3; c++)
+            {
+                string row = rows[r], col = columns[c];
+                all[r, c] = row.Length == 0 && col.Length == 0 ? "ground_middle"
+                    : row.Length == 0 ? "ground_" + col
+                    : col.Length == 0 ? "ground_" + row
+                    : $"ground_{row}_{col}";
+            }
+        return all;
     }
 
     /// <summary>A convex polygon of earth, with grass on every edge that faces upward.</summary>

@@ -6,17 +6,39 @@ namespace ParasolRun.Game.Content.Scenes;
 /// <summary>
 /// Where the level's ground is, so a tile knows whether ground goes on beside it (no edge drawn
 /// there). Below the level's bottom edge counts as ground: the earth runs on out of sight.
+/// Boxes are kept by the columns of the level they cover: every tile asks about its four
+/// neighbours, and a long level has hundreds of boxes.
 /// </summary>
 sealed class GroundMap
 {
-    readonly List<Rect> boxes = new();
+    const float ColumnWidth = 4; // a power of two, so a column is found without rounding
+    const int MostColumns = 4096;
+
+    readonly Dictionary<int, List<Rect>> columns = new();
+    // boxes too wide to file by column are always looked at
+    readonly List<Rect> wide = new();
     readonly List<Vector2[]> polygons = new();
     readonly HashSet<(int X, int Y)> cells = new();
     readonly float bottom;
 
     public GroundMap(float bottom) => this.bottom = bottom;
 
-    public void AddBox(Rect box) => boxes.Add(box);
+    public void AddBox(Rect box)
+    {
+        int first = Column(box.X), last = Column(box.XMax);
+        if (!(last - (long)first < MostColumns))
+        {
+            wide.Add(box);
+            return;
+        }
+        for (int c = first; c <= last; c++)
+        {
+            if (!columns.TryGetValue(c, out var list)) columns[c] = list = new();
+            list.Add(box);
+        }
+    }
+
+    static int Column(float x) => (int)MathF.Floor(x / ColumnWidth);
 
     /// <summary>A whole one-unit cell given by its bottom-left corner (a ground tile of a tile layer).</summary>
     public void AddCell(int x, int y) => cells.Add((x, y));
@@ -28,10 +50,17 @@ sealed class GroundMap
     {
         if (p.Y < bottom) return true;
         if (cells.Contains(((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y)))) return true;
-        foreach (var b in boxes)
-            if (p.X >= b.X && p.X <= b.XMax && p.Y >= b.Y && p.Y <= b.YMax) return true;
+        if (columns.TryGetValue(Column(p.X), out var near) && AnyHolds(near, p)) return true;
+        if (AnyHolds(wide, p)) return true;
         foreach (var poly in polygons)
             if (Inside(poly, p)) return true;
+        return false;
+    }
+
+    static bool AnyHolds(List<Rect> boxes, Vector2 p)
+    {
+        foreach (var b in boxes)
+            if (p.X >= b.X && p.X <= b.XMax && p.Y >= b.Y && p.Y <= b.YMax) return true;
         return false;
     }
 

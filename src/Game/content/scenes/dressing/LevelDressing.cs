@@ -30,49 +30,47 @@ sealed class LevelDressing : Component
 
     void Dress(LevelInfo level, GameArt art)
     {
+        var parts = new LevelContents(level);
         var ground = new GroundMap(level.Min.Y);
-        var apart = MechanismLooks.DressedApart(level);
-        var boxes = Shapes(level, "Ground").Where(s => s.Info.Points.Count == 0 && !apart.Contains(s.Object)).ToList();
-        var polygons = Shapes(level, "Ground").Concat(Shapes(level, "Slope")).Where(s => s.Info.Points.Count > 0).ToList();
+        var apart = MechanismLooks.DressedApart(parts);
+        var boxes = parts.OfClass("Ground").Where(s => s.Info.Points.Count == 0 && !apart.Contains(s.Object)).ToList();
+        var polygons = parts.OfClass("Ground").Concat(parts.OfClass("Slope")).Where(s => s.Info.Points.Count > 0).ToList();
         foreach (var (o, info) in boxes) ground.AddBox(Rect.FromCenter(At(o), info.Size));
         foreach (var (o, info) in polygons) ground.AddPolygon(info.Points.Select(p => At(o) + p).ToArray());
-        var tileLayers = level.Object.GetComponentsInChildren<TileLayerView>(includeInactive: true);
+        var tileLayers = parts.All<TileLayerView>().ToList();
         foreach (var view in tileLayers)
             foreach (var (corner, cls) in TileLayerLook.Cells(view))
                 if (cls == "Ground") ground.AddCell((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
 
         foreach (var view in tileLayers) TileLayerLook.Dress(view, ground, art, look);
         foreach (var view in tileLayers) TileLayerLook.Arm(view, sounds);
-        foreach (var view in level.Object.GetComponentsInChildren<ImageLayerView>(includeInactive: true)) ImageLayerLook.Dress(view, Runtime.Log);
+        foreach (var view in parts.All<ImageLayerView>()) ImageLayerLook.Dress(view, Runtime.Log);
 
         foreach (var (o, info) in boxes) GroundLook.Box(o, info.Size, ground, art, look);
         foreach (var (o, info) in polygons) GroundLook.Polygon(o, info.Points, look);
-        foreach (var (o, info) in Shapes(level, "OneWay")) OneWay(o, info.Size, art, look);
-        foreach (var (o, info) in Shapes(level, "Deadly").Where(s => s.Info.Source.Shape != ObjectShape.Ellipse)) Hazard(o, info, art, sounds);
-        foreach (var (o, _) in Shapes(level, "Star")) Animated(o, art.Animation("star_spin"), 4);
-        foreach (var (o, _) in Shapes(level, "BigStar")) Animated(o, art.Animation("big_star_shine"), 4);
+        foreach (var (o, info) in parts.OfClass("OneWay")) OneWay(o, info.Size, art, look);
+        foreach (var (o, info) in parts.OfClass("Deadly").Where(s => s.Info.Source.Shape != ObjectShape.Ellipse)) Hazard(o, info, art, sounds);
+        foreach (var (o, _) in parts.OfClass("Star")) Animated(o, art.Animation("star_spin"), 4);
+        foreach (var (o, _) in parts.OfClass("BigStar")) Animated(o, art.Animation("big_star_shine"), 4);
         var sparkle = Templates.PickupEffects.BigStarSparkle(art);
-        foreach (var big in level.Object.GetComponentsInChildren<BigStar>(includeInactive: true))
+        foreach (var big in parts.All<BigStar>())
         {
             big.sound = sounds?.Get("big_star");
             big.fx = sparkle;
         }
-        foreach (var (o, _) in Shapes(level, "Magnet")) Picture(o, art.Get("magnet"), Vector2.Zero, 4);
-        foreach (var (o, info) in Shapes(level, "Finish")) Picture(o, art.Get("finish_gate"), new Vector2(0, -info.Size.Y / 2), 0);
-        foreach (var (o, info) in Shapes(level, "Checkpoint")) CheckpointFlag.Dress(o, info.Size, art);
-        foreach (var (o, info) in Shapes(level, "Spring")) SpringLook.Dress(o, info.Size, art, sounds);
-        foreach (var (o, info) in Shapes(level, "Teleport")) PortalLook.Dress(o, info.Size, art);
-        foreach (var (o, _) in Shapes(level, "Walker")) WalkerLook.Dress(o, art, sounds);
-        foreach (var (o, _) in Shapes(level, "Bee")) BeeLook.Dress(o, art);
-        foreach (var (o, info) in Shapes(level, "Breakable")) CrateLook.Dress(o, info.Size, art, sounds);
-        foreach (var (o, info) in Shapes(level, "MovingPlatform")) MovingPlatformLook.Dress(o, info.Size, art, look);
-        MechanismLooks.Dress(level, art, sounds);
-        foreach (var (o, _) in Shapes(level, "Alien")) AlienLook.Dress(o, art, sounds);
-        foreach (var (o, _) in Shapes(level, "RocketBarrage")) RocketBarrageLook.Dress(o, art, sounds);
+        foreach (var (o, _) in parts.OfClass("Magnet")) Picture(o, art.Get("magnet"), Vector2.Zero, 4);
+        foreach (var (o, info) in parts.OfClass("Finish")) Picture(o, art.Get("finish_gate"), new Vector2(0, -info.Size.Y / 2), 0);
+        foreach (var (o, info) in parts.OfClass("Checkpoint")) CheckpointFlag.Dress(o, info.Size, art);
+        foreach (var (o, info) in parts.OfClass("Spring")) SpringLook.Dress(o, info.Size, art, sounds);
+        foreach (var (o, info) in parts.OfClass("Teleport")) PortalLook.Dress(o, info.Size, art);
+        foreach (var (o, _) in parts.OfClass("Walker")) WalkerLook.Dress(o, art, sounds);
+        foreach (var (o, _) in parts.OfClass("Bee")) BeeLook.Dress(o, art);
+        foreach (var (o, info) in parts.OfClass("Breakable")) CrateLook.Dress(o, info.Size, art, sounds);
+        foreach (var (o, info) in parts.OfClass("MovingPlatform")) MovingPlatformLook.Dress(o, info.Size, art, look);
+        MechanismLooks.Dress(parts, art, sounds);
+        foreach (var (o, _) in parts.OfClass("Alien")) AlienLook.Dress(o, art, sounds);
+        foreach (var (o, _) in parts.OfClass("RocketBarrage")) RocketBarrageLook.Dress(o, art, sounds);
     }
-
-    static IEnumerable<(SceneObject Object, MapObjectInfo Info)> Shapes(LevelInfo level, string className) =>
-        level.ObjectsOfClass(className).Select(o => (o, o.GetComponent<MapObjectInfo>()!)).Where(p => p.Item2 != null);
 
     static Vector2 At(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
 

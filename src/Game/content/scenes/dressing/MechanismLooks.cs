@@ -15,35 +15,35 @@ namespace ParasolRun.Game.Content.Scenes;
 static class MechanismLooks
 {
     /// <summary>What a key turns or a trigger drops: such ground gets a picture of its own, not the ground's edges.</summary>
-    public static HashSet<SceneObject> DressedApart(LevelInfo level)
+    public static HashSet<SceneObject> DressedApart(LevelContents level)
     {
         var apart = new HashSet<SceneObject>();
-        foreach (var key in level.Object.GetComponentsInChildren<RotateTrapWithKey>(true))
+        foreach (var key in level.All<RotateTrapWithKey>())
             if (key.rotateObj != null) apart.Add(key.rotateObj.Object);
-        foreach (var trigger in level.Object.GetComponentsInChildren<TriggerObstacles>(true))
+        foreach (var trigger in level.All<TriggerObstacles>())
             if (trigger.target != null) apart.Add(trigger.target);
         return apart;
     }
 
-    public static void Dress(LevelInfo level, GameArt art, GameSounds? sounds)
+    public static void Dress(LevelContents level, GameArt art, GameSounds? sounds)
     {
-        foreach (var o in level.ObjectsOfClass("Deadly"))
-            if (o.GetComponent<MapObjectInfo>() is { Source.Shape: ObjectShape.Ellipse } info)
+        foreach (var (o, info) in level.OfClass("Deadly"))
+            if (info.Source.Shape == ObjectShape.Ellipse)
             {
                 Picture(o, art.Get("saw_blade"), info.Size, 4);
                 if (o.GetComponent<ObstacleDamage>() is { } damage) damage.contactSound ??= sounds?.Get("saw");
             }
-        foreach (var o in level.ObjectsOfClass("FacingPlatform")) Cart(o, o.GetComponent<MapObjectInfo>()!.Size, art);
-        foreach (var key in level.Object.GetComponentsInChildren<RotateTrapWithKey>(true))
+        foreach (var (o, info) in level.OfClass("FacingPlatform")) Cart(o, info.Size, art);
+        foreach (var key in level.All<RotateTrapWithKey>())
         {
             key.boxKey ??= Picture(key.Object, art.Get("key"), null, 4);
             key.sound ??= sounds?.Get("unlock");
             if (key.rotateObj?.Object is { } turned && IsGround(turned)) Picture(turned, art.Get("drawbridge"), SizeOf(turned), 2);
         }
-        foreach (var t in level.Object.GetComponentsInChildren<TriggerObstacles>(true))
+        foreach (var t in level.All<TriggerObstacles>())
             if (t.target is { } block && IsGround(block)) Picture(block, art.Get("falling_block"), SizeOf(block), 2);
         var sparkle = PickupEffects.BigStarSparkle(art);
-        foreach (var item in level.Object.GetComponentsInChildren<ItemGet>(true))
+        foreach (var item in level.All<ItemGet>())
         {
             Picture(item.Object, art.Get(PowerUpSprite(item.item)), null, 4);
             item.sound ??= sounds?.Get("reward");
