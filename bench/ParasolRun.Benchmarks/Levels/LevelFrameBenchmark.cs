@@ -26,17 +26,8 @@ public class LevelFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        // found by its name, so the figures follow the level wherever the campaign puts it
-        var level = CampaignLevels.Files().First(f => TiledReader.Read(f, new TiledReadOptions { SharedFolders = [LevelLoader.LevelsFolder] }).Map?.Properties.GetString("name") == "Moving Parts");
-        var map = TiledLevel.Write(level, Copies);
         script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Levels", "moving-parts.txt"));
-        runtime = new Runtime();
-        runtime.Time.FixedFrameInterval = 1f / 60f;
-        GlobalValue.Bind(runtime);
-        RunSetup.LevelFile = map; // as --level-file does
-        GlobalValue.levelPlaying = 1;
-        GameScenes.Register(runtime.Scenes);
-        runtime.Draw = rt => Graphics.Of(rt).Draw(surface);
+        runtime = TiledLevel.Game(TiledLevel.MovingParts(Copies), surface);
     }
 
     [IterationSetup]

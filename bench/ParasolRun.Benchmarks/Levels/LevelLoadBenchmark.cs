@@ -33,17 +33,10 @@ public class LevelLoadBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var level = CampaignLevels.Files().First(f => TiledReader.Read(f, new TiledReadOptions { SharedFolders = [LevelLoader.LevelsFolder] }).Map?.Properties.GetString("name") == "Moving Parts");
-        var map = TiledLevel.Write(level, Copies);
+        var map = TiledLevel.MovingParts(Copies);
         // the level scene reads its files again only when the list of names changes: two spellings of one file
         names = [map, Path.Combine(Path.GetDirectoryName(map)!, ".", Path.GetFileName(map))];
-        runtime = new Runtime();
-        runtime.Time.FixedFrameInterval = 1f / 60f;
-        GlobalValue.Bind(runtime);
-        RunSetup.LevelFile = map; // as --level-file does
-        GlobalValue.levelPlaying = 1;
-        GameScenes.Register(runtime.Scenes);
-        runtime.Draw = rt => Graphics.Of(rt).Draw(surface);
+        runtime = TiledLevel.Game(map, surface);
         runtime.Scenes.LoadNow("Playing Campaign");
         for (int i = 0; i < 3; i++) runtime.Step(draw: true);
     }

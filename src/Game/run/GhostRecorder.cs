@@ -15,11 +15,11 @@ public static class GhostRecorder
     /// <summary>A ghost run stops at the finish, a death, or after this long.</summary>
     public const int MaxFrames = 180 * GhostPath.FramesPerSecond;
 
-    /// <summary>The script beside a level file (level9.tmj: level9.txt), the level bot's best run.</summary>
+    /// <summary>The script beside a level file (level9.tmj: level9.txt): the level's best run, the level bot's or one timed by hand.</summary>
     public static string ScriptPathFor(string levelFile) => Path.ChangeExtension(levelFile, ".txt");
 
     /// <summary>
-    /// The ghost of the level bot's best run of a level, for a level select to hand the level
+    /// The ghost of the best scripted run of a level, for a level select to hand the level
     /// scene through <see cref="RunSetup.Ghost"/>; null when the level has no such script or it
     /// cannot be read. A level of the run's own list plays as that level, any other file alone.
     /// </summary>

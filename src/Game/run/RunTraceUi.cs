@@ -18,7 +18,10 @@ static class RunTraceUi
         return null;
     }
 
-    public static string? Focus(Runtime runtime) => UIFocus.Of(runtime).Focused is { } b ? b.Caption ?? b.Name : null;
+    public static string? Focus(Runtime runtime) => UIFocus.Of(runtime).Focused is { } b ? Label(b) : null;
+
+    // a button whose caption is empty (a map level's number is a picture of its own) goes by its name
+    static string Label(Button b) => b.Caption is { Length: > 0 } caption ? caption : b.Name;
 
     public static IReadOnlyList<TraceButton> Buttons(Runtime runtime)
     {
@@ -26,7 +29,7 @@ static class RunTraceUi
         foreach (var b in Canvas.VisibleButtons(runtime))
         {
             var r = b.Layout!.ScreenRect;
-            list.Add(new TraceButton(b.Caption ?? b.Name, r.X, r.Y, r.Width, r.Height));
+            list.Add(new TraceButton(Label(b), r.X, r.Y, r.Width, r.Height));
         }
         return list;
     }

@@ -8,7 +8,7 @@ public class SoundTests
     public static TheoryData<string> RequiredClips => new(
         "jump", "land", "star", "big_star", "spring", "checkpoint", "death", "boost", "victory", "click", "not_enough", "reward",
         "drop", "hurt", "star_1", "star_2", "star_3", "jingle", "game_over", "unlock", "music_menu", "music_level",
-        "rescue", "cage_break", "switch", "spikes");
+        "rescue", "cage_break", "switch", "spikes", "saw");
 
     public static TheoryData<string> Music => new("music_menu", "music_level");
 

@@ -12,8 +12,8 @@ public sealed class CampaignRunTests : IDisposable
     public static TheoryData<int> Levels => new(Enumerable.Range(1, CampaignLevels.Files().Count));
 
     /// <summary>
-    /// The level bot's win beside the level file (level9.tmj, level9.txt) when there is one,
-    /// else the hand-timed script of the tests.
+    /// The win beside the level file (level9.tmj, level9.txt) when there is one, else the tests'
+    /// own (the tutorial's, timed for a fresh install).
     /// </summary>
     static string ScriptFor(int level)
     {

@@ -7,7 +7,7 @@ public sealed class GhostRunTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    static string Level => CampaignLevel.Named("Starry Slopes", botScript: true).File;
+    static string Level => CampaignLevel.Named("Starry Slopes").File;
     static string Win => Path.ChangeExtension(Level, ".txt");
 
     [Fact]

@@ -50,7 +50,7 @@ public sealed class PointerRunTests : IDisposable
     [InlineData("Saucer Chase")] // tight jumps: the button must jump as high as the key
     public void A_level_is_won_with_the_pointer_alone_on_a_fresh_install(string name)
     {
-        var level = CampaignLevel.Named(name, botScript: false);
+        var level = CampaignLevel.Named(name);
         var script = run.File($"pointer{level.Number}.txt", PointerScript(level));
         var r = run.Run("--level", $"{level.Number}", "--input", script, "--frames", "4000");
         Assert.Equal(0, r.Exit);

@@ -8,7 +8,7 @@ public sealed class ReplayDeterminismTests
         string[] Trace(int attempt)
         {
             using var run = new HeadlessRun();
-            var level = CampaignLevel.Named("Rolling Hills", botScript: false);
+            var level = CampaignLevel.Named("Rolling Hills");
             var r = run.Run("--level", $"{level.Number}", "--seed", "11", "--input", level.Script, "--frames", "900");
             Assert.Equal(0, r.Exit);
             return File.ReadAllLines(run.TracePath);

@@ -78,4 +78,35 @@ public sealed class HazardsInLevelTests
         Assert.All(tiles, d => Assert.Equal("spikes", d.contactSound?.Name));
         Assert.All(tiles, d => Assert.Equal("Punch", d.Tag));
     }
+
+    [Fact]
+    public void A_saw_blade_whirs_when_the_character_runs_into_it()
+    {
+        using var s = new GameSession("Playing Campaign", map: CampaignLevel.Named("Gears and Gates").File);
+        s.Frames(3);
+        var saws = Saws(s);
+        Assert.NotEmpty(saws);
+        Assert.All(saws, d => Assert.Equal("saw", d.contactSound?.Name));
+
+        var mixer = AudioMixer.Of(s.Runtime);
+        s.Press(Key.Space);
+        s.Frames(5);
+        Assert.DoesNotContain("saw", mixer.PlayingClips);
+        s.Player.Transform.Position = saws[0].Transform.Position;
+        s.Frames(2);
+        Assert.Contains("saw", mixer.PlayingClips);
+        Assert.Equal(GameManager.GameState.Dead, s.Run.State);
+    }
+
+    [Fact]
+    public void A_saw_keeps_the_contact_sound_its_level_file_names()
+    {
+        using var s = new GameSession("Playing Campaign", map: Path.Combine(LevelLoader.LevelsFolder, "tiled", "sample.tmj"));
+        s.Frames(3);
+        var named = Saws(s).Single(d => d.Object.GetComponent<MapObjectInfo>()!.Source.Name == "Saw on a line");
+        Assert.Equal("hurt", named.contactSound?.Name);
+    }
+
+    static List<ObstacleDamage> Saws(GameSession s) => s.Runtime.FindAll<ObstacleDamage>()
+        .Where(d => d.Object.GetComponent<MapObjectInfo>() is { Source: { Class: "Deadly", Shape: ObjectShape.Ellipse } }).ToList();
 }

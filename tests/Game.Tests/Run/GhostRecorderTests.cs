@@ -28,7 +28,7 @@ public sealed class GhostRecorderTests : IDisposable
     public void A_campaign_level_with_a_bot_script_gives_a_winning_ghost_and_leaves_the_run_as_it_was()
     {
         var files = CampaignLevels.Files();
-        int number = CampaignLevel.Named("Starry Slopes", botScript: true).Number;
+        int number = CampaignLevel.Named("Starry Slopes").Number;
         GlobalValue.levelPlaying = 2; // the level select stands elsewhere
         GlobalValue.SavedLives = 2;
         GlobalValue.SavedStar = 100;
@@ -52,7 +52,7 @@ public sealed class GhostRecorderTests : IDisposable
     {
         var defaults = live.Add(new SceneObject("Defaults")).AddComponent<DefaultValue>(d => d.defaultCoin = 100);
         live.Step();
-        int number = CampaignLevel.Named("Starry Slopes", botScript: true).Number;
+        int number = CampaignLevel.Named("Starry Slopes").Number;
 
         Assert.NotNull(GhostRecorder.ForLevel(live, CampaignLevels.Files()[number - 1]));
 

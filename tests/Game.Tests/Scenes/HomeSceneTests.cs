@@ -144,6 +144,7 @@ public sealed class HomeSceneTests : IDisposable
         s.Click(s.Find("worldsBtn"));
         s.Frames(2);
         Assert.Equal("level" + focused, UIFocus.Of(s.Runtime).Focused?.Object.Name);
+        Assert.Equal("level" + focused, RunTraceUi.Focus(s.Runtime)); // the trace names a level button, whose caption is empty
         Assert.Equal(page, s.Find("Worlds").GetComponent<MapControllerUI>()!.CurrentPage);
     }
 

@@ -88,7 +88,7 @@ public sealed class SteadyFrameAllocationTests
         return (steady, allocating);
     }
 
-    // the level bot's win beside the level file when there is one, else the tests' own script
+    // the win beside the level file when there is one, else the tests' own script
     static string ScriptFor(int level)
     {
         var beside = Path.ChangeExtension(CampaignLevels.Files()[level - 1], ".txt");

@@ -20,6 +20,7 @@ static class SoundCatalog
         ["drop"] = SoundEffects.Drop,
         ["hurt"] = SoundEffects.Hurt,
         ["spikes"] = SoundEffects.Spikes,
+        ["saw"] = SoundEffects.Saw,
         ["star_1"] = () => SoundEffects.ResultStar(0),
         ["star_2"] = () => SoundEffects.ResultStar(1),
         ["star_3"] = () => SoundEffects.ResultStar(2),

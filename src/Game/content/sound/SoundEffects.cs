@@ -90,6 +90,13 @@ static class SoundEffects
         new Tone(Waveform.Sine, 2350, 0.02f, Envelope.Hit(0.3f)) { VibratoDepth = 0.15f, VibratoRate = 30, Volume = 0.2f },
         new Tone(Waveform.Sine, 3520, 0.02f, Envelope.Hit(0.22f)) { Volume = 0.1f });
 
+    // a blade biting in, then its teeth whirring down: something touched a saw
+    public static float[] Saw() => Make(
+        new Tone(Waveform.Noise, 16000, 0.01f, Envelope.Hit(0.05f)) { HighPass = 3000, Volume = 0.35f },
+        new Tone(Waveform.Saw, 240, 0.16f, new Envelope(0.004f, 0.08f, 0.55f, 0.14f)) { EndFrequency = 150, VibratoDepth = 0.7f, VibratoRate = 38, LowPass = 3200, EndLowPass = 1100, Volume = 0.4f },
+        new Tone(Waveform.Noise, 9000, 0.16f, new Envelope(0.006f, 0.08f, 0.5f, 0.14f)) { LowPass = 2600, EndLowPass = 700, Volume = 0.25f },
+        new Tone(Waveform.Square, 1660, 0.03f, Envelope.Hit(0.12f)) { Duty = 0.15f, VibratoDepth = 0.4f, VibratoRate = 40, LowPass = 6000, Volume = 0.12f });
+
     /// <summary>One star on the result screen; the three climb in pitch.</summary>
     public static float[] ResultStar(int index)
     {

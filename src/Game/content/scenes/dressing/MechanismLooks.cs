@@ -8,7 +8,7 @@ using ParasolRun.Game.Content.Templates;
 namespace ParasolRun.Game.Content.Scenes;
 
 /// <summary>
-/// The looks of the pieces that move on cue: round deadly objects are saw blades, a facing platform
+/// The looks of the pieces that move on cue: round deadly objects are saw blades (that whir when touched), a facing platform
 /// is a cart, a key's ground turns as a drawbridge, a trigger's ground falls as a stone block, and
 /// keys and power-ups are pickups with their sound and sparkle.
 /// </summary>
@@ -28,7 +28,11 @@ static class MechanismLooks
     public static void Dress(LevelContents level, GameArt art, GameSounds? sounds)
     {
         foreach (var (o, info) in level.OfClass("Deadly"))
-            if (info.Source.Shape == ObjectShape.Ellipse) Picture(o, art.Get("saw_blade"), info.Size, 4);
+            if (info.Source.Shape == ObjectShape.Ellipse)
+            {
+                Picture(o, art.Get("saw_blade"), info.Size, 4);
+                if (o.GetComponent<ObstacleDamage>() is { } damage) damage.contactSound ??= sounds?.Get("saw");
+            }
         foreach (var (o, info) in level.OfClass("FacingPlatform")) Cart(o, info.Size, art);
         foreach (var key in level.All<RotateTrapWithKey>())
         {
