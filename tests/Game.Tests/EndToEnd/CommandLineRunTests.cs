@@ -46,7 +46,7 @@ public sealed class CommandLineRunTests : IDisposable
     }
 
     static string Course => Path.Combine(LevelLoader.LevelsFolder, "test-course.tmj");
-    static string Ghosted => CampaignLevel.Named("Starry Slopes", botScript: true).File;
+    static string Ghosted => CampaignLevel.Named("Starry Slopes").File;
 
     // each run sets a value that outlives scenes: the damaged save's notice, a level file and start, a ghost
     public static TheoryData<bool, string[]> RunsThatSetRunValues => new()
