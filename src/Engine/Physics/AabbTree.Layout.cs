@@ -12,6 +12,7 @@ internal sealed partial class AabbTree
     /// </summary>
     public void Layout()
     {
+        Version++;
         changes = reinserts = 0;
         if (root == Null) return;
         if (leafScratch.Length < LeafCount) leafScratch = new (Vector2, Vector2, Collider)[LeafCount];

@@ -8,6 +8,7 @@ internal sealed partial class AabbTree
 
     void InsertLeaf(int leaf)
     {
+        Version++;
         if (root == Null)
         {
             root = leaf;
@@ -60,6 +61,7 @@ internal sealed partial class AabbTree
 
     void RemoveLeaf(int leaf)
     {
+        Version++;
         if (leaf == root)
         {
             root = Null;

@@ -16,7 +16,7 @@ internal sealed partial class AabbTree
     public void Raycast<T>(Vector2 o, Vector2 d, float maxDistance, ref T visitor) where T : struct, ITreeRayVisitor
     {
         if (root == Null) return;
-        var inv = new Vector2(d.X == 0 ? 0 : 1 / d.X, d.Y == 0 ? 0 : 1 / d.Y);
+        var inv = Inverse(d);
         bool flatX = d.X == 0, flatY = d.Y == 0;
         if (!Entry(root, o, inv, flatX, flatY, maxDistance, out float t0)) return;
 
@@ -47,17 +47,25 @@ internal sealed partial class AabbTree
         }
     }
 
-    // Slab test: where the ray enters a node's box, if it does within maxDistance.
     bool Entry(int id, Vector2 o, Vector2 inv, bool flatX, bool flatY, float maxDistance, out float entry)
     {
         ref var n = ref nodes[id];
+        return Entry(n.Min, n.Max, o, inv, flatX, flatY, maxDistance, out entry);
+    }
+
+    /// <summary>Slab test: where the ray enters a box, if it does within maxDistance; <paramref name="inv"/> is 1/d per axis, 0 where d is.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Entry(Vector2 min, Vector2 max, Vector2 o, Vector2 inv, bool flatX, bool flatY, float maxDistance, out float entry)
+    {
         float lo = 0, hi = maxDistance;
         entry = 0;
-        if (!Slab(o.X, n.Min.X, n.Max.X, inv.X, flatX, ref lo, ref hi)) return false;
-        if (!Slab(o.Y, n.Min.Y, n.Max.Y, inv.Y, flatY, ref lo, ref hi)) return false;
+        if (!Slab(o.X, min.X, max.X, inv.X, flatX, ref lo, ref hi)) return false;
+        if (!Slab(o.Y, min.Y, max.Y, inv.Y, flatY, ref lo, ref hi)) return false;
         entry = lo;
         return lo <= hi;
     }
+
+    public static Vector2 Inverse(Vector2 d) => new(d.X == 0 ? 0 : 1 / d.X, d.Y == 0 ? 0 : 1 / d.Y);
 
     // One axis: narrows [lo, hi] to where the ray lies between the box's two sides on it.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -97,6 +105,10 @@ internal sealed partial class AabbTree
     bool Overlaps(int id, Vector2 min, Vector2 max)
     {
         ref var n = ref nodes[id];
-        return n.Min.X <= max.X && n.Max.X >= min.X && n.Min.Y <= max.Y && n.Max.Y >= min.Y;
+        return Overlaps(n.Min, n.Max, min, max);
     }
+
+    /// <summary>Whether two boxes overlap or touch, as the tree's queries decide it.</summary>
+    public static bool Overlaps(Vector2 aMin, Vector2 aMax, Vector2 min, Vector2 max)
+        => aMin.X <= max.X && aMax.X >= min.X && aMin.Y <= max.Y && aMax.Y >= min.Y;
 }

@@ -28,6 +28,9 @@ internal sealed partial class AabbTree
 
     public int LeafCount { get; private set; }
 
+    /// <summary>Changes whenever a leaf comes, goes or moves, or the tree is rebuilt: what a query found before may differ.</summary>
+    public int Version { get; private set; }
+
     // Leaves added or removed, and leaves moved to a new place, since the tree was last rebuilt.
     int changes, reinserts;
 

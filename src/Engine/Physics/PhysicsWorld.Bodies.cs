@@ -68,7 +68,7 @@ public sealed partial class PhysicsWorld
         }
         if (min.X > max.X) return false;
         var find = new CandidateVisitor { Found = nearby };
-        still.Query(min, max, ref find);
+        QueryStill(b.Area, min, max, nearby);
         moving.Query(min, max, ref find);
         int kept = 0;
         for (int i = 0; i < nearby.Count; i++)

@@ -35,8 +35,9 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The first collider of <paramref name="layerMask"/> that the ray meets within <paramref name="distance"/>.
     /// A ray that starts inside a collider reports it at distance 0 with the normal against the ray.
+    /// An <paramref name="area"/> kept by a caller that casts near the same spot each step makes it cheaper.
     /// </summary>
-    public RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = ~0)
+    public RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = ~0, StillArea? area = null)
     {
         float len = direction.Length();
         if (!(len > 0) || !float.IsFinite(len))
@@ -49,7 +50,7 @@ public sealed partial class PhysicsWorld
         Sync();
         var d = direction / len;
         var v = new RayVisitor { Origin = origin, Direction = d, Mask = layerMask, HitTriggers = QueriesHitTriggers };
-        still.Raycast(origin, d, distance, ref v);
+        if (area == null || !CastStill(area, origin, d, distance, ref v)) still.Raycast(origin, d, distance, ref v);
         moving.Raycast(origin, d, v.Best != null ? v.BestDistance : distance, ref v);
         if (v.Best == null) return default;
         float fraction = float.IsPositiveInfinity(distance) || distance == 0 ? 0 : v.BestDistance / distance;

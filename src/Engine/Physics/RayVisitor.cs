@@ -14,17 +14,30 @@ internal struct RayVisitor : ITreeRayVisitor
 
     public float Visit(Collider c, float maxDistance)
     {
-        if (c.IsTrigger && !HitTriggers) return maxDistance;
-        if ((Mask & (1 << c.Object.Layer)) == 0) return maxDistance;
+        if (!Meets(c, maxDistance, out float t, out var n)) return maxDistance;
+        Keep(c, t, n);
+        return t;
+    }
+
+    /// <summary>Whether the ray meets the collider within maxDistance and the collider counts for it.</summary>
+    public readonly bool Meets(Collider c, float maxDistance, out float t, out Vector2 normal)
+    {
+        t = 0;
+        normal = default;
+        if (c.IsTrigger && !HitTriggers) return false;
+        if ((Mask & (1 << c.Object.Layer)) == 0) return false;
         var shape = c.Shape;
-        if (shape.IsEmpty) return maxDistance;
-        if (!ShapeRaycast.Cast(shape, Origin, Direction, maxDistance, out float t, out var n)) return maxDistance;
+        if (shape.IsEmpty) return false;
+        return ShapeRaycast.Cast(shape, Origin, Direction, maxDistance, out t, out normal);
+    }
+
+    public void Keep(Collider c, float t, Vector2 normal)
+    {
         if (Best == null || t < BestDistance || (t == BestDistance && c.Id < Best.Id))
         {
             Best = c;
             BestDistance = t;
-            BestNormal = n;
+            BestNormal = normal;
         }
-        return t;
     }
 }

@@ -34,6 +34,8 @@ public sealed partial class MonsterWalk : Component
     float direction = -1;
     float speedWalk;
     float angle;
+    // the ground both probes look at, kept between steps; reaching past both probes and a walk further
+    readonly StillArea ground = new();
 
     public bool IsDead => isDead;
     public float Direction => direction;
@@ -46,6 +48,7 @@ public sealed partial class MonsterWalk : Component
             var s = Transform.LocalScale;
             Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
         }
+        ground.Reach = GroundProbe + raydetect + 1;
         speedWalk = -speed;
         if (Transform.LocalScale.X < 0)
         {
@@ -74,7 +77,7 @@ public sealed partial class MonsterWalk : Component
         Transform.Position += new Vector3(step, 0);
 
         var at = Position;
-        if (!Runtime.Physics.Raycast(at, new Vector2(direction, 0), raydetect, LayerTurn)) return;
+        if (!Runtime.Physics.Raycast(at, new Vector2(direction, 0), raydetect, LayerTurn, ground)) return;
         direction = -direction;
         speedWalk = -speedWalk;
         var s = Transform.LocalScale;
@@ -83,11 +86,14 @@ public sealed partial class MonsterWalk : Component
 
     void FollowGround()
     {
-        var hit = Runtime.Physics.Raycast(Position, new Vector2(0, -1), GroundProbe, LayerTurn);
+        var hit = Runtime.Physics.Raycast(Position, new Vector2(0, -1), GroundProbe, LayerTurn, ground);
         if (!hit) return;
         angle = MathF.Atan2(hit.Normal.Y, hit.Normal.X) * 180 / MathF.PI;
-        Transform.Rotation = angle - 90;
+        // on even ground the tilt stays as it is: telling the colliders and the sprite would be for nothing
+        if (Transform.Parent != null || !SameBits(Transform.LocalRotation, angle - 90)) Transform.Rotation = angle - 90;
     }
 
     Vector2 Position => new(Transform.Position.X, Transform.Position.Y);
+
+    static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 }
