@@ -31,7 +31,7 @@ public sealed class Body : Component
     /// <summary>The velocity contacts report: how it moved when it met them, not after being stopped.</summary>
     internal Vector2 ContactVelocity => kind == BodyKind.Dynamic ? MeetingVelocity : Velocity;
     internal readonly List<Collider> Colliders = new();
-    internal readonly StillArea Area = new(); // what it stands on and bumps into, for the push-out
+    internal StillArea? Area = new(); // what it stands on and bumps into, for the push-out; without, the tree is asked
 
     protected internal override void OnActivated() => Runtime.Physics.AddBody(this);
     protected internal override void OnDeactivated() => World?.RemoveBody(this);

@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld
         var v = visitor;
         foreach (var c in area.Colliders)
         {
+            if (!v.Counts(c)) continue;
             still.BoxOf(c.Proxy, out var cMin, out var cMax);
             if (!AabbTree.Entry(cMin, cMax, o, inv, flatX, flatY, distance, out float entry)) continue;
             if (!v.Meets(c, distance, out float t, out var n)) continue;

@@ -68,7 +68,8 @@ public sealed partial class PhysicsWorld
         }
         if (min.X > max.X) return false;
         var find = new CandidateVisitor { Found = nearby };
-        QueryStill(b.Area, min, max, nearby);
+        if (b.Area != null) QueryStill(b.Area, min, max, nearby);
+        else still.Query(min, max, ref find);
         moving.Query(min, max, ref find);
         int kept = 0;
         for (int i = 0; i < nearby.Count; i++)

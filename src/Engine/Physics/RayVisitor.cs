@@ -24,12 +24,13 @@ internal struct RayVisitor : ITreeRayVisitor
     {
         t = 0;
         normal = default;
-        if (c.IsTrigger && !HitTriggers) return false;
-        if ((Mask & (1 << c.Object.Layer)) == 0) return false;
+        if (!Counts(c)) return false;
         var shape = c.Shape;
         if (shape.IsEmpty) return false;
         return ShapeRaycast.Cast(shape, Origin, Direction, maxDistance, out t, out normal);
     }
+
+    public readonly bool Counts(Collider c) => (!c.IsTrigger || HitTriggers) && (Mask & (1 << c.Object.Layer)) != 0;
 
     public void Keep(Collider c, float t, Vector2 normal)
     {
