@@ -13,8 +13,9 @@ public sealed class StillArea
     /// <summary>How far the list reaches around the query that filled it, so the next ones fit inside.</summary>
     public float Reach = 1;
 
-    // in the order the tree visits them, which a query's answers can depend on
-    internal readonly List<Collider> Colliders = new();
+    // in the order the tree visits them, which a query's answers can depend on; room for a busy
+    // stretch of level, so that walking on does not grow it mid-run
+    internal readonly List<Collider> Colliders = new(32);
     internal Vector2 Min, Max;
     internal PhysicsWorld? World;
     internal int Version;
