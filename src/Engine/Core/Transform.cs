@@ -18,6 +18,12 @@ public sealed class Transform
     Vector3 localScale = Vector3.One;
     long version;
 
+    // World values worked out from the chain above, kept until something in it changes: moving things
+    // read them many times a step, and each read would walk up the chain again.
+    Vector3 worldPosition, worldScale;
+    float worldRotation;
+    bool positionKnown, rotationKnown, scaleKnown;
+
     internal Transform(SceneObject owner) { Object = owner; version = ++changeCounter; }
 
     public SceneObject Object { get; }
@@ -59,7 +65,14 @@ public sealed class Transform
     void Touch()
     {
         version = ++changeCounter;
+        Forget(); // before anyone hears of it, so no listener reads a stale world value below
         NotifyChanged();
+    }
+
+    void Forget()
+    {
+        positionKnown = rotationKnown = scaleKnown = false;
+        for (int i = 0; i < children.Count; i++) children[i].Forget();
     }
 
     void NotifyChanged()
@@ -88,14 +101,32 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (Parent == null) return localPosition;
+            if (!positionKnown)
+            {
+                worldPosition = Parent.TransformPoint(localPosition);
+                positionKnown = true;
+            }
+            return worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation in degrees (not normalised).</summary>
     public float Rotation
     {
-        get => Parent == null ? localRotation : Parent.Rotation + localRotation;
+        get
+        {
+            if (Parent == null) return localRotation;
+            if (!rotationKnown)
+            {
+                worldRotation = Parent.Rotation + localRotation;
+                rotationKnown = true;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
@@ -106,9 +137,15 @@ public sealed class Transform
     {
         get
         {
-            var s = localScale;
-            for (var p = Parent; p != null; p = p.Parent) s *= p.localScale;
-            return s;
+            if (Parent == null) return localScale;
+            if (!scaleKnown)
+            {
+                var s = localScale;
+                for (var p = Parent; p != null; p = p.Parent) s *= p.localScale;
+                worldScale = s;
+                scaleKnown = true;
+            }
+            return worldScale;
         }
     }
 
@@ -215,5 +252,6 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Forget();
     }
 }
