@@ -47,25 +47,20 @@ internal sealed partial class AabbTree
         }
     }
 
-    bool Entry(int id, Vector2 o, Vector2 inv, bool flatX, bool flatY, float maxDistance, out float entry)
+    /// <summary>1/d per axis, 0 where d is: what <see cref="Entry"/> takes.</summary>
+    public static Vector2 Inverse(Vector2 d) => new(d.X == 0 ? 0 : 1 / d.X, d.Y == 0 ? 0 : 1 / d.Y);
+
+    /// <summary>Slab test: where the ray enters a node's (or leaf's) box, if it does within maxDistance.</summary>
+    public bool Entry(int id, Vector2 o, Vector2 inv, bool flatX, bool flatY, float maxDistance, out float entry)
     {
         ref var n = ref nodes[id];
-        return Entry(n.Min, n.Max, o, inv, flatX, flatY, maxDistance, out entry);
-    }
-
-    /// <summary>Slab test: where the ray enters a box, if it does within maxDistance; <paramref name="inv"/> is 1/d per axis, 0 where d is.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool Entry(Vector2 min, Vector2 max, Vector2 o, Vector2 inv, bool flatX, bool flatY, float maxDistance, out float entry)
-    {
         float lo = 0, hi = maxDistance;
         entry = 0;
-        if (!Slab(o.X, min.X, max.X, inv.X, flatX, ref lo, ref hi)) return false;
-        if (!Slab(o.Y, min.Y, max.Y, inv.Y, flatY, ref lo, ref hi)) return false;
+        if (!Slab(o.X, n.Min.X, n.Max.X, inv.X, flatX, ref lo, ref hi)) return false;
+        if (!Slab(o.Y, n.Min.Y, n.Max.Y, inv.Y, flatY, ref lo, ref hi)) return false;
         entry = lo;
         return lo <= hi;
     }
-
-    public static Vector2 Inverse(Vector2 d) => new(d.X == 0 ? 0 : 1 / d.X, d.Y == 0 ? 0 : 1 / d.Y);
 
     // One axis: narrows [lo, hi] to where the ray lies between the box's two sides on it.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -102,13 +97,10 @@ internal sealed partial class AabbTree
         }
     }
 
-    bool Overlaps(int id, Vector2 min, Vector2 max)
+    /// <summary>Whether a node's (or leaf's) box overlaps or touches [min, max], as queries decide it.</summary>
+    public bool Overlaps(int id, Vector2 min, Vector2 max)
     {
         ref var n = ref nodes[id];
-        return Overlaps(n.Min, n.Max, min, max);
+        return n.Min.X <= max.X && n.Max.X >= min.X && n.Min.Y <= max.Y && n.Max.Y >= min.Y;
     }
-
-    /// <summary>Whether two boxes overlap or touch, as the tree's queries decide it.</summary>
-    public static bool Overlaps(Vector2 aMin, Vector2 aMax, Vector2 min, Vector2 max)
-        => aMin.X <= max.X && aMax.X >= min.X && aMin.Y <= max.Y && aMax.Y >= min.Y;
 }

@@ -30,8 +30,7 @@ public sealed partial class PhysicsWorld
         Fill(area, min, max);
         foreach (var c in area.Colliders)
         {
-            still.BoxOf(c.Proxy, out var cMin, out var cMax);
-            if (AabbTree.Overlaps(cMin, cMax, min, max)) into.Add(c);
+            if (still.Overlaps(c.Proxy, min, max)) into.Add(c);
         }
     }
 
@@ -51,8 +50,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in area.Colliders)
         {
             if (!v.Counts(c)) continue;
-            still.BoxOf(c.Proxy, out var cMin, out var cMax);
-            if (!AabbTree.Entry(cMin, cMax, o, inv, flatX, flatY, distance, out float entry)) continue;
+            if (!still.Entry(c.Proxy, o, inv, flatX, flatY, distance, out float entry)) continue;
             if (!v.Meets(c, distance, out float t, out var n)) continue;
             if (t < entry) return false;
             v.Keep(c, t, n);

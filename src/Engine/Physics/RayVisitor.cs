@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace ParasolRun.Engine;
 
@@ -20,6 +21,7 @@ internal struct RayVisitor : ITreeRayVisitor
     }
 
     /// <summary>Whether the ray meets the collider within maxDistance and the collider counts for it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool Meets(Collider c, float maxDistance, out float t, out Vector2 normal)
     {
         t = 0;
@@ -30,8 +32,10 @@ internal struct RayVisitor : ITreeRayVisitor
         return ShapeRaycast.Cast(shape, Origin, Direction, maxDistance, out t, out normal);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool Counts(Collider c) => (!c.IsTrigger || HitTriggers) && (Mask & (1 << c.Object.Layer)) != 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Keep(Collider c, float t, Vector2 normal)
     {
         if (Best == null || t < BestDistance || (t == BestDistance && c.Id < Best.Id))
