@@ -7,7 +7,9 @@ sealed partial class MapReader
 {
     IReadOnlyList<MapObject> ReadObjects(JsonElement layer)
     {
-        var list = new List<MapObject>();
+        // room for the layer's objects at once, never for more than a map may hold
+        int room = JsonValues.Has(layer, "objects", out var all) && all.ValueKind == JsonValueKind.Array ? all.GetArrayLength() : 0;
+        var list = new List<MapObject>(Math.Min(room, LevelLimits.MaxObjects));
         foreach (var o in JsonValues.Array(layer, "objects"))
         {
             if (!JsonValues.Bool(o, "visible", true)) continue;

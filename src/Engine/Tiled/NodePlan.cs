@@ -38,7 +38,7 @@ sealed class NodePlan
 
     public SceneObject Build()
     {
-        mapped ??= SelfAndDescendants().Count(p => p.MapId > 0);
+        mapped ??= CountMapped();
         var byId = new Dictionary<int, SceneObject>(mapped.Value);
         var links = new List<(Component Owner, FieldInfo Field, int Id)>();
         var configures = new List<(SceneObject, NodePlan)>();
@@ -50,6 +50,13 @@ sealed class NodePlan
         SceneObject? Find(int id) => byId.GetValueOrDefault(id);
         foreach (var (component, addOn, source) in addOns) addOn.Configure?.Invoke(component, source, Find);
         return root;
+    }
+
+    int CountMapped()
+    {
+        int n = MapId > 0 ? 1 : 0;
+        foreach (var c in Children) n += c.CountMapped();
+        return n;
     }
 
     static void SetAll(Component owner, List<(FieldInfo Field, object? Value)> fields, List<(Component, FieldInfo, int)> links)
