@@ -231,10 +231,25 @@ public sealed partial class Runtime
     internal void UnloadScene()
     {
         FlushDestroys();
+        var unloaded = new List<SceneObject>();
         foreach (var root in roots.ToArray())
-            if (!root.KeepAcrossLoads) DestroyObjectNow(root);
+            if (!root.KeepAcrossLoads)
+            {
+                DestroyObjectNow(root);
+                unloaded.Add(root);
+            }
         delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
         FlushDestroys();
+        // Once every hook has run, the unloaded trees let go of their children: one reference left
+        // anywhere to one of their objects (a pooled contact, a reused buffer) would otherwise keep
+        // the whole level alive, and every collection while the next one loads would copy it.
+        foreach (var root in unloaded) LetGoOfChildren(root.Transform);
+    }
+
+    static void LetGoOfChildren(Transform t)
+    {
+        for (int i = 0; i < t.ChildCount; i++) LetGoOfChildren(t.GetChild(i));
+        t.ForgetChildrenForUnload();
     }
 
     // Queries ----------------------------------------------------------------
