@@ -11,21 +11,28 @@ namespace ParasolRun.Game.Content.Scenes;
 /// </summary>
 sealed class LevelContents
 {
-    readonly List<Component> components;
+    // every object in tree order with how many components it had: the looks add components after
+    // those, which are not the level's own. An object per entry, not a component: a long level has
+    // several components per object, and this list is garbage once the level is dressed.
+    readonly List<(SceneObject Object, int Components)> objects = new();
     readonly Dictionary<string, List<(SceneObject Object, MapObjectInfo Info)>> byClass = new();
 
-    public LevelContents(LevelInfo level)
+    public LevelContents(LevelInfo level) => Gather(level.Object);
+
+    void Gather(SceneObject o)
     {
-        // the same order as a walk of the tree: an object's own components, then its children
-        components = level.Object.GetComponentsInChildren<Component>(includeInactive: true);
-        foreach (var c in components)
+        var comps = o.Components;
+        objects.Add((o, comps.Count));
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (c is not MapObjectInfo info) continue;
+            if (comps[i] is not MapObjectInfo info || info.IsDestroyed) continue;
             // the object's first record, as a lookup on the object would give
-            var own = info.Object.GetComponent<MapObjectInfo>()!;
+            var own = o.GetComponent<MapObjectInfo>()!;
             if (!byClass.TryGetValue(info.Source.Class, out var list)) byClass[info.Source.Class] = list = new();
-            list.Add((info.Object, own));
+            list.Add((o, own));
         }
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i).Object);
     }
 
     /// <summary>The objects built from map objects of that class, in tree order, hidden ones included.</summary>
@@ -35,7 +42,11 @@ sealed class LevelContents
     /// <summary>Every component of that kind in the level, in tree order, hidden ones included.</summary>
     public IEnumerable<T> All<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t && !c.IsDestroyed) yield return t;
+        foreach (var (o, count) in objects)
+        {
+            var comps = o.Components;
+            for (int i = 0; i < count; i++)
+                if (comps[i] is T t && !comps[i].IsDestroyed) yield return t;
+        }
     }
 }
