@@ -11,28 +11,21 @@ namespace ParasolRun.Game.Content.Scenes;
 /// </summary>
 sealed class LevelContents
 {
-    // every object in tree order with how many components it had: the looks add components after
-    // those, which are not the level's own. An object per entry, not a component: a long level has
-    // several components per object, and this list is garbage once the level is dressed.
-    readonly List<(SceneObject Object, int Components)> objects = new();
+    readonly List<Component> components;
     readonly Dictionary<string, List<(SceneObject Object, MapObjectInfo Info)>> byClass = new();
 
-    public LevelContents(LevelInfo level) => Gather(level.Object);
-
-    void Gather(SceneObject o)
+    public LevelContents(LevelInfo level)
     {
-        var comps = o.Components;
-        objects.Add((o, comps.Count));
-        for (int i = 0; i < comps.Count; i++)
+        // the same order as a walk of the tree: an object's own components, then its children
+        components = level.Object.GetComponentsInChildren<Component>(includeInactive: true);
+        foreach (var c in components)
         {
-            if (comps[i] is not MapObjectInfo info || info.IsDestroyed) continue;
+            if (c is not MapObjectInfo info) continue;
             // the object's first record, as a lookup on the object would give
-            var own = o.GetComponent<MapObjectInfo>()!;
+            var own = info.Object.GetComponent<MapObjectInfo>()!;
             if (!byClass.TryGetValue(info.Source.Class, out var list)) byClass[info.Source.Class] = list = new();
-            list.Add((o, own));
+            list.Add((info.Object, own));
         }
-        var t = o.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i).Object);
     }
 
     /// <summary>The objects built from map objects of that class, in tree order, hidden ones included.</summary>
@@ -42,11 +35,7 @@ sealed class LevelContents
     /// <summary>Every component of that kind in the level, in tree order, hidden ones included.</summary>
     public IEnumerable<T> All<T>() where T : class
     {
-        foreach (var (o, count) in objects)
-        {
-            var comps = o.Components;
-            for (int i = 0; i < count; i++)
-                if (comps[i] is T t && !comps[i].IsDestroyed) yield return t;
-        }
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) yield return t;
     }
 }
