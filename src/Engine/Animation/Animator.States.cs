@@ -101,7 +101,7 @@ public partial class Animator
     void CheckConditions(AnimatorTransition t)
     {
         foreach (var c in t.Conditions)
-            if (!kinds.TryGetValue(c.Parameter, out var k) || k != c.Kind)
+            if (!IsDefined(c.Parameter, c.Kind))
                 Warn(c.Parameter, $"Animator on '{Object.Name}': a transition to '{t.To.Name}' tests {c.Kind.ToString().ToLowerInvariant()} parameter '{c.Parameter}', which is not defined.");
     }
 
@@ -119,7 +119,7 @@ public partial class Animator
         if (fired != null)
         {
             foreach (var c in fired.Conditions)
-                if (c.Mode == ConditionMode.Trigger) bools[c.Parameter] = false;
+                if (c.Mode == ConditionMode.Trigger) bools?[c.Parameter] = false;
             Enter(fired.To);
         }
         Show();

@@ -216,4 +216,6 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = null;
     }
+
+    internal void ForgetChildrenForUnload() => children.Clear();
 }

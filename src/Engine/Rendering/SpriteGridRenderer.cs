@@ -29,6 +29,9 @@ public sealed class SpriteGridRenderer : Renderer
         set { cellScale = value; Forget(); }
     }
 
+    /// <summary>Makes room for that many cells at once: a long level's ground would grow its lists many times over.</summary>
+    public void Reserve(int count) => cells.EnsureCapacity(count);
+
     public void Add(Vector2 localPosition, Sprite sprite)
     {
         cells.Add(new Cell(localPosition, sprite));
