@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
     bool integerScale;
     bool? fullscreenAsked, scaleAsked;
     bool screenshotTaken;
+    bool firstFrameShown;
 
     /// <summary>
     /// A host that opens in three steps, so the window can open while the game is made elsewhere:
@@ -125,11 +126,20 @@ public sealed class WindowHost : IDisposable
             }
             audio?.Pump();
             Present(due > 0);
+            if (!firstFrameShown && due > 0) ReportFirstFrame();
             Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         }
     }
 
     int Frame => runtime.Time.FrameCount;
+
+    // how long a player waits for the game to show, as the log tells it (and the start-up benchmark reads it)
+    void ReportFirstFrame()
+    {
+        firstFrameShown = true;
+        var waited = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        runtime.Log.Info($"First frame on screen {waited.TotalSeconds:F2} s after launch.");
+    }
 
     bool Finished => settings.Frames is int n ? Frame >= n && (settings.ScreenshotPath == null || screenshotTaken)
         : settings.ScreenshotPath != null && screenshotTaken;
