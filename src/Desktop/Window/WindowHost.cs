@@ -133,12 +133,11 @@ public sealed class WindowHost : IDisposable
 
     int Frame => runtime.Time.FrameCount;
 
-    // how long a player waits for the game to show, as the log tells it (and the start-up benchmark reads it)
+    // the start-up benchmark stops its clock on this line
     void ReportFirstFrame()
     {
         firstFrameShown = true;
-        var waited = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        runtime.Log.Info($"First frame on screen {waited.TotalSeconds:F2} s after launch.");
+        runtime.Log.Info("First frame on screen.");
     }
 
     bool Finished => settings.Frames is int n ? Frame >= n && (settings.ScreenshotPath == null || screenshotTaken)
