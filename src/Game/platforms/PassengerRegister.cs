@@ -34,4 +34,18 @@ public sealed class PassengerRegister
         }
         return false;
     }
+
+    /// <summary>Whether any live controller stands between <paramref name="fromX"/> and <paramref name="toX"/>, at any height.</summary>
+    public bool AnyInColumn(float fromX, float toX)
+    {
+        for (int i = 0; i < controllers.Count; i++)
+        {
+            var c = controllers[i];
+            if (!c.IsAlive) continue;
+            float x = c.Transform.Position.X;
+            var box = c.boxcollider is { IsDestroyed: false } own ? own.Bounds : new Bounds(new System.Numerics.Vector2(x, 0), System.Numerics.Vector2.Zero);
+            if (box.Max.X >= fromX && box.Min.X <= toX) return true;
+        }
+        return false;
+    }
 }

@@ -1,0 +1,139 @@
+using System.Numerics;
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game;
+
+/// <summary>
+/// A time-driven mover's rest while nothing could see, reach or touch any place its travel takes
+/// it: its transform is left alone (a write makes the collision world look for contacts again and
+/// the renderer move its culling cell) and its local position goes on in a shadow, moved by the
+/// very operations a write would have done, until it is written back once when it matters again.
+/// </summary>
+public sealed class FarRest
+{
+    // walkers and hazards beside it move, and cast their rays, no farther than this between two looks
+    public const float TouchMargin = 4;
+
+    // the view's width and height more on every side of it, and as far again around each character
+    // (the camera follows one, and their rays reach down without end)
+    const float ViewsAround = 1;
+    const float ViewsBesideCharacter = 2;
+
+    Vector3 local;
+    Vector3 written;
+    long version;
+    int clearAtJoins = -1;
+    int blockedAtJoins = -1;
+    bool mayRest;
+    int checkedComponents = -1;
+
+    public bool Resting { get; private set; }
+
+    /// <summary>Where the transform would be now.</summary>
+    public Vector3 Position(Transform t) => t.Parent == null ? local : t.Parent.TransformPoint(local);
+
+    /// <summary>Sets the shadow as <see cref="Transform.Position"/> would set the transform.</summary>
+    public void MoveTo(Transform t, Vector3 world) => local = t.Parent == null ? world : t.Parent.InverseTransformPoint(world);
+
+    /// <summary>Rests from now on; the transform is where the mover last wrote it.</summary>
+    public void Begin(Transform t)
+    {
+        local = written = t.LocalPosition;
+        version = t.HierarchyVersion;
+        Resting = true;
+    }
+
+    /// <summary>Writes the shadow back and stops resting; nothing when awake.</summary>
+    public void Wake(Transform t)
+    {
+        if (!Resting) return;
+        Resting = false;
+        // someone else placed it meanwhile: theirs is where it is
+        if (t.LocalPosition != written) return;
+        t.LocalPosition = local;
+    }
+
+    /// <summary>Whether anything but its own travel changed its transform or a parent's since it went to rest.</summary>
+    public bool Disturbed(Transform t) => t.HierarchyVersion != version;
+
+    /// <summary>
+    /// Whether nothing could see, reach or touch any place within <paramref name="sweep"/> (the box
+    /// its colliders and sprites cover over all its travel) this frame.
+    /// </summary>
+    public bool Far(Component mover, Bounds sweep)
+    {
+        var runtime = mover.Runtime;
+        var obj = mover.Object;
+        if (obj.Transform.ChildCount > 0) return false;
+        if (obj.Components.Count != checkedComponents)
+        {
+            checkedComponents = obj.Components.Count;
+            mayRest = MayEverRest(obj);
+        }
+        if (!mayRest) return false;
+        var graphics = Graphics.Of(runtime);
+        if (graphics.Debug.Enabled) return false;
+
+        var view = graphics.MainView.VisibleWorld;
+        float w = view.Width, h = view.Height;
+        var near = new Rect(view.X - w * ViewsAround, view.Y - h * ViewsAround, w * (1 + 2 * ViewsAround), h * (1 + 2 * ViewsAround));
+        var min = sweep.Min;
+        var max = sweep.Max;
+        if (near.X <= max.X && min.X <= near.XMax && near.Y <= max.Y && min.Y <= near.YMax) return false;
+        if (PassengerRegister.Of(runtime).AnyInColumn(min.X - w * ViewsBesideCharacter, max.X + w * ViewsBesideCharacter)) return false;
+
+        var physics = runtime.Physics;
+        var touch = sweep.Expand(TouchMargin);
+        // what stands still cannot come nearer: it is looked for again only when something joins the world
+        int joins = physics.Joins;
+        if (joins == blockedAtJoins) return false;
+        if (joins != clearAtJoins)
+        {
+            if (physics.AnyToucherWithin(touch))
+            {
+                blockedAtJoins = joins;
+                return false;
+            }
+            clearAtJoins = joins;
+        }
+        return !physics.AnyMovingToucherWithin(touch);
+    }
+
+    // Others may read where it is at any moment, touch with it, or move along with it.
+    static bool MayEverRest(SceneObject obj)
+    {
+        if (MapLinks.IsNamed(obj) || PhysicsWorld.HearsTouches(obj)) return false;
+        foreach (var c in obj.GetComponents<Collider>())
+            if (PhysicsWorld.IsToucher(c)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The box the mover's colliders and sprites cover wherever its own point goes within
+    /// <paramref name="pointFrom"/>..<paramref name="pointTo"/>, and where they are now; null when a
+    /// sprite has no bounds (it is drawn wherever it is).
+    /// </summary>
+    public static Bounds? Sweep(Component mover, Vector2 pointFrom, Vector2 pointTo)
+    {
+        var obj = mover.Object;
+        var at = obj.Transform.Position;
+        var origin = new Vector2(at.X, at.Y);
+        Vector2 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
+        foreach (var c in obj.GetComponents<Collider>())
+        {
+            var b = c.Bounds;
+            lo = Vector2.Min(lo, b.Min);
+            hi = Vector2.Max(hi, b.Max);
+        }
+        foreach (var r in obj.GetComponents<Renderer>())
+        {
+            if (r.WorldBounds is not Rect b) return null;
+            lo = Vector2.Min(lo, b.Position);
+            hi = Vector2.Max(hi, new Vector2(b.XMax, b.YMax));
+        }
+        if (lo.X > hi.X) lo = hi = origin;
+        var offMin = lo - origin;
+        var offMax = hi - origin;
+        return Bounds.FromMinMax(Vector2.Min(lo, pointFrom + offMin), Vector2.Max(hi, pointTo + offMax));
+    }
+}
