@@ -3,7 +3,7 @@ using System.Numerics;
 namespace ParasolRun.Engine;
 
 /// <summary>
-/// The boxes of the moving tree's touchers (see <see cref="PhysicsWorld.AnyToucherWithin"/>) of one
+/// The boxes of the moving tree's touchers (see <see cref="PhysicsWorld.AnyStillToucherWithin"/>) of one
 /// frame, in order of their left edge, so that each of hundreds of resting things finds its
 /// neighbours by a search instead of a walk of the tree.
 /// </summary>

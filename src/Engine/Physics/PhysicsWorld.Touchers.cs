@@ -12,20 +12,25 @@ public sealed partial class PhysicsWorld
     public int Joins { get; private set; }
 
     /// <summary>
-    /// Whether a collider that could touch a bodiless solid, or hear that it did, reaches into
-    /// <paramref name="area"/>: one on a body (bodies push, are pushed and cast rays), or a trigger
-    /// whose object hears its touches. Boxes are the world's last known ones and any it has yet to
-    /// refresh, so the answer holds only for a margin of motion the caller allows for.
+    /// Whether a collider that has never moved could touch a bodiless solid within
+    /// <paramref name="area"/>, or hear that it did: a trigger whose object hears its touches and
+    /// whose box meets the area, or one on a body (bodies push, are pushed and cast rays) within
+    /// <paramref name="bodyReach"/> of it. Such colliders change only when one joins the world (see
+    /// <see cref="Joins"/>) or moves (then it is a moving one).
     /// </summary>
-    public bool AnyToucherWithin(Bounds area)
+    public bool AnyStillToucherWithin(Bounds area, float bodyReach)
     {
-        var v = new ToucherVisitor();
-        still.Query(area.Min, area.Max, ref v);
-        if (!v.Found) moving.Query(area.Min, area.Max, ref v);
-        return v.Found || AnyDirtyToucherWithin(area);
+        var wide = area.Expand(bodyReach);
+        var v = new ToucherVisitor { Near = area };
+        still.Query(wide.Min, wide.Max, ref v);
+        return v.Found;
     }
 
-    /// <summary>As <see cref="AnyToucherWithin"/>, among the colliders that have ever moved or have a body, gathered once a frame.</summary>
+    /// <summary>
+    /// As <see cref="AnyStillToucherWithin"/>, among the colliders that have moved, by their boxes as
+    /// gathered once a frame and as they are now for those the world has yet to refresh: it holds for
+    /// a margin of the motion the caller allows between two looks.
+    /// </summary>
     public bool AnyMovingToucherWithin(Bounds area)
     {
         if (movingTouchers.Frame != runtime.Time.FrameCount) movingTouchers.Gather(moving, runtime.Time.FrameCount);
@@ -43,7 +48,7 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    /// <summary>Whether the collider could touch a bodiless solid, or hear that it did (see <see cref="AnyToucherWithin"/>).</summary>
+    /// <summary>Whether the collider could touch a bodiless solid, or hear that it did (see <see cref="AnyStillToucherWithin"/>).</summary>
     public static bool IsToucher(Collider c) =>
         c.AttachedBody != null || (c.IsTrigger && ContactHearing.Hears(c.Object));
 
@@ -52,11 +57,14 @@ public sealed partial class PhysicsWorld
 
     struct ToucherVisitor : ITreeBoxVisitor
     {
+        public Bounds Near;
         public bool Found;
 
         public void Visit(Collider c)
         {
-            if (!Found && IsToucher(c)) Found = true;
+            if (Found) return;
+            if (c.AttachedBody != null) Found = true;
+            else if (c.IsTrigger && ContactHearing.Hears(c.Object) && c.Bounds.Intersects(Near)) Found = true;
         }
     }
 }

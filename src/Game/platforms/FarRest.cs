@@ -13,6 +13,8 @@ public sealed class FarRest
 {
     // walkers and hazards beside it move, and cast their rays, no farther than this between two looks
     public const float TouchMargin = 4;
+    // a trigger that stands still meets it only where it goes; this covers the rounding of its steps
+    const float StillTriggerMargin = 0.25f;
 
     // the view's width and height more on every side of it, and as far again around each character
     // (the camera follows one, and their rays reach down without end)
@@ -57,10 +59,11 @@ public sealed class FarRest
     public bool Disturbed(Transform t) => t.HierarchyVersion != version;
 
     /// <summary>
-    /// Whether nothing could see, reach or touch any place within <paramref name="sweep"/> (the box
-    /// its colliders and sprites cover over all its travel) this frame.
+    /// Whether nothing could see or reach any place within <paramref name="sweep"/> (the box its
+    /// colliders and sprites cover over all its travel), nor touch any within <paramref name="touched"/>
+    /// (its colliders' box over all its travel), this frame.
     /// </summary>
-    public bool Far(Component mover, Bounds sweep)
+    public bool Far(Component mover, Bounds sweep, Bounds touched)
     {
         var runtime = mover.Runtime;
         var obj = mover.Object;
@@ -76,27 +79,27 @@ public sealed class FarRest
 
         var view = graphics.MainView.VisibleWorld;
         float w = view.Width, h = view.Height;
-        var near = new Rect(view.X - w * ViewsAround, view.Y - h * ViewsAround, w * (1 + 2 * ViewsAround), h * (1 + 2 * ViewsAround));
+        var seen = new Rect(view.X - w * ViewsAround, view.Y - h * ViewsAround, w * (1 + 2 * ViewsAround), h * (1 + 2 * ViewsAround));
         var min = sweep.Min;
         var max = sweep.Max;
-        if (near.X <= max.X && min.X <= near.XMax && near.Y <= max.Y && min.Y <= near.YMax) return false;
+        if (seen.X <= max.X && min.X <= seen.XMax && seen.Y <= max.Y && min.Y <= seen.YMax) return false;
         if (PassengerRegister.Of(runtime).AnyInColumn(min.X - w * ViewsBesideCharacter, max.X + w * ViewsBesideCharacter)) return false;
 
         var physics = runtime.Physics;
-        var touch = sweep.Expand(TouchMargin);
+        var near = touched.Expand(StillTriggerMargin);
         // what stands still cannot come nearer: it is looked for again only when something joins the world
         int joins = physics.Joins;
         if (joins == blockedAtJoins) return false;
         if (joins != clearAtJoins)
         {
-            if (physics.AnyToucherWithin(touch))
+            if (physics.AnyStillToucherWithin(near, TouchMargin))
             {
                 blockedAtJoins = joins;
                 return false;
             }
             clearAtJoins = joins;
         }
-        return !physics.AnyMovingToucherWithin(touch);
+        return !physics.AnyMovingToucherWithin(touched.Expand(TouchMargin));
     }
 
     // Others may read where it is at any moment, touch with it, or move along with it.
@@ -109,11 +112,11 @@ public sealed class FarRest
     }
 
     /// <summary>
-    /// The box the mover's colliders and sprites cover wherever its own point goes within
-    /// <paramref name="pointFrom"/>..<paramref name="pointTo"/>, and where they are now; null when a
-    /// sprite has no bounds (it is drawn wherever it is).
+    /// The box the mover's colliders (and with <paramref name="drawn"/> its sprites) cover wherever
+    /// its own point goes within <paramref name="pointFrom"/>..<paramref name="pointTo"/>, and where
+    /// they are now; null when a sprite has no bounds (it is drawn wherever it is).
     /// </summary>
-    public static Bounds? Sweep(Component mover, Vector2 pointFrom, Vector2 pointTo)
+    public static Bounds? Sweep(Component mover, Vector2 pointFrom, Vector2 pointTo, bool drawn)
     {
         var obj = mover.Object;
         var at = obj.Transform.Position;
@@ -125,7 +128,7 @@ public sealed class FarRest
             lo = Vector2.Min(lo, b.Min);
             hi = Vector2.Max(hi, b.Max);
         }
-        foreach (var r in obj.GetComponents<Renderer>())
+        foreach (var r in drawn ? obj.GetComponents<Renderer>() : [])
         {
             if (r.WorldBounds is not Rect b) return null;
             lo = Vector2.Min(lo, b.Position);

@@ -8,7 +8,7 @@ namespace ParasolRun.Game;
 public partial class PlatformController
 {
     readonly FarRest rest = new();
-    Bounds? sweep;
+    Bounds? sweep, touched;
 
     /// <summary>Whether it is resting now: its transform waits where it last wrote it.</summary>
     public bool IsResting => rest.Resting;
@@ -18,11 +18,16 @@ public partial class PlatformController
     bool MayRest()
     {
         if (followTarget != null || moveWhenPlayer || globalWaypoints is not { Length: > 0 } ways) return false;
-        sweep ??= SweepOf(ways);
-        return sweep is { } s && rest.Far(this, s);
+        if (sweep == null)
+        {
+            var (lo, hi) = Corners(ways);
+            sweep = FarRest.Sweep(this, lo, hi, drawn: true);
+            touched = FarRest.Sweep(this, lo, hi, drawn: false);
+        }
+        return sweep is { } s && touched is { } t && rest.Far(this, s, t);
     }
 
-    Bounds? SweepOf(Vector3[] ways)
+    static (Vector2, Vector2) Corners(Vector3[] ways)
     {
         Vector2 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
         foreach (var w in ways)
@@ -30,7 +35,7 @@ public partial class PlatformController
             lo = Vector2.Min(lo, new Vector2(w.X, w.Y));
             hi = Vector2.Max(hi, new Vector2(w.X, w.Y));
         }
-        return FarRest.Sweep(this, lo, hi);
+        return (lo, hi);
     }
 
     /// <summary>One resting frame: the step it would take, taken in the shadow.</summary>
