@@ -17,13 +17,20 @@ internal sealed class MovingTouchers
 
     public int Frame { get; private set; } = -1;
 
-    public void Gather(AabbTree tree, int frame)
+    /// <param name="dirty">Colliders moved since the world last refreshed its boxes: where they are now counts too.</param>
+    public void Gather(AabbTree tree, List<Collider> dirty, PhysicsWorld world, int frame)
     {
         Frame = frame;
         count = 0;
         widest = 0;
         var v = new Collect { Owner = this, Tree = tree };
         tree.Query(new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity), ref v);
+        foreach (var c in dirty)
+        {
+            if (c.World != world || !PhysicsWorld.IsToucher(c)) continue;
+            var b = c.Bounds;
+            Add(b.Min, b.Max);
+        }
         Array.Sort(lefts, boxes, 0, count);
     }
 

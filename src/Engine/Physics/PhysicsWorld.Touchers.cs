@@ -28,24 +28,13 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// As <see cref="AnyStillToucherWithin"/>, among the colliders that have moved, by their boxes as
-    /// gathered once a frame and as they are now for those the world has yet to refresh: it holds for
+    /// gathered once a frame (as they are then for those the world has yet to refresh): it holds for
     /// a margin of the motion the caller allows between two looks.
     /// </summary>
     public bool AnyMovingToucherWithin(Bounds area)
     {
-        if (movingTouchers.Frame != runtime.Time.FrameCount) movingTouchers.Gather(moving, runtime.Time.FrameCount);
-        return movingTouchers.Any(area) || AnyDirtyToucherWithin(area);
-    }
-
-    // moved since the last refresh: their tree boxes lag behind
-    bool AnyDirtyToucherWithin(Bounds area)
-    {
-        for (int i = 0; i < dirty.Count; i++)
-        {
-            var c = dirty[i];
-            if (c.World == this && IsToucher(c) && c.Bounds.Intersects(area)) return true;
-        }
-        return false;
+        if (movingTouchers.Frame != runtime.Time.FrameCount) movingTouchers.Gather(moving, dirty, this, runtime.Time.FrameCount);
+        return movingTouchers.Any(area);
     }
 
     /// <summary>Whether the collider could touch a bodiless solid, or hear that it did (see <see cref="AnyStillToucherWithin"/>).</summary>

@@ -16,10 +16,6 @@ public sealed class FarRest
     // a trigger that stands still meets it only where it goes; this covers the rounding of its steps
     const float StillTriggerMargin = 0.25f;
 
-    // the view's width and height more on every side of it, and as far again around each character
-    // (the camera follows one, and their rays reach down without end)
-    const float ViewsAround = 1;
-    const float ViewsBesideCharacter = 2;
 
     Vector3 local;
     Vector3 written;
@@ -27,6 +23,7 @@ public sealed class FarRest
     int clearAtJoins = -1;
     int blockedAtJoins = -1;
     bool mayRest;
+    FarWatch? watch;
     int checkedComponents = -1;
 
     public bool Resting { get; private set; }
@@ -74,16 +71,7 @@ public sealed class FarRest
             mayRest = MayEverRest(obj);
         }
         if (!mayRest) return false;
-        var graphics = Graphics.Of(runtime);
-        if (graphics.Debug.Enabled) return false;
-
-        var view = graphics.MainView.VisibleWorld;
-        float w = view.Width, h = view.Height;
-        var seen = new Rect(view.X - w * ViewsAround, view.Y - h * ViewsAround, w * (1 + 2 * ViewsAround), h * (1 + 2 * ViewsAround));
-        var min = sweep.Min;
-        var max = sweep.Max;
-        if (seen.X <= max.X && min.X <= seen.XMax && seen.Y <= max.Y && min.Y <= seen.YMax) return false;
-        if (PassengerRegister.Of(runtime).AnyInColumn(min.X - w * ViewsBesideCharacter, max.X + w * ViewsBesideCharacter)) return false;
+        if ((watch ??= FarWatch.Of(runtime)).Watches(sweep)) return false;
 
         var physics = runtime.Physics;
         var near = touched.Expand(StillTriggerMargin);

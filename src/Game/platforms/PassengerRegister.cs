@@ -10,6 +10,9 @@ public sealed class PassengerRegister
 {
     readonly List<Controller2D> controllers = new(4);
 
+    /// <summary>Every controller on the scene, live or not yet.</summary>
+    public List<Controller2D> Controllers => controllers;
+
     public static PassengerRegister Of(Runtime runtime)
     {
         var register = runtime.Services.Get<PassengerRegister>();
@@ -31,20 +34,6 @@ public sealed class PassengerRegister
         {
             var c = controllers[i];
             if (c.IsAlive && c.boxcollider is { IsDestroyed: false } own && own.Bounds.Intersects(around)) return true;
-        }
-        return false;
-    }
-
-    /// <summary>Whether any live controller stands between <paramref name="fromX"/> and <paramref name="toX"/>, at any height.</summary>
-    public bool AnyInColumn(float fromX, float toX)
-    {
-        for (int i = 0; i < controllers.Count; i++)
-        {
-            var c = controllers[i];
-            if (!c.IsAlive) continue;
-            float x = c.Transform.Position.X;
-            var box = c.boxcollider is { IsDestroyed: false } own ? own.Bounds : new Bounds(new System.Numerics.Vector2(x, 0), System.Numerics.Vector2.Zero);
-            if (box.Max.X >= fromX && box.Min.X <= toX) return true;
         }
         return false;
     }
