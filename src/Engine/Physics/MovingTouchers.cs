@@ -4,7 +4,7 @@ namespace ParasolRun.Engine;
 
 /// <summary>
 /// The boxes of the moving tree's touchers (see <see cref="PhysicsWorld.AnyStillToucherWithin"/>) of one
-/// frame, in order of their left edge, so that each of hundreds of resting things finds its
+/// frame, with the room each counts with, in order of their left edge, so that each of hundreds of resting things finds its
 /// neighbours by a search instead of a walk of the tree.
 /// </summary>
 internal sealed class MovingTouchers
@@ -29,7 +29,7 @@ internal sealed class MovingTouchers
         {
             if (c.World != world || !PhysicsWorld.IsToucher(c)) continue;
             var b = c.Bounds;
-            Add(b.Min, b.Max);
+            Add(c, b.Min, b.Max);
         }
         Array.Sort(lefts, boxes, 0, count);
     }
@@ -55,8 +55,11 @@ internal sealed class MovingTouchers
         return false;
     }
 
-    void Add(Vector2 min, Vector2 max)
+    void Add(Collider c, Vector2 min, Vector2 max)
     {
+        var room = new Vector2(c.AttachedBody != null ? PhysicsWorld.BodyReach : PhysicsWorld.MoverRoom);
+        min -= room;
+        max += room;
         if (count == boxes.Length)
         {
             Array.Resize(ref boxes, count * 2);
@@ -79,7 +82,7 @@ internal sealed class MovingTouchers
         {
             if (!PhysicsWorld.IsToucher(c)) return;
             Tree.BoxOf(c.Proxy, out var min, out var max);
-            Owner.Add(min, max);
+            Owner.Add(c, min, max);
         }
     }
 }

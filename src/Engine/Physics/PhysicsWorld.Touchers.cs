@@ -11,16 +11,22 @@ public sealed partial class PhysicsWorld
     /// <summary>Goes up whenever a collider or a body joins the world (spawned, switched on).</summary>
     public int Joins { get; private set; }
 
+    /// <summary>How far around its box a body counts: its rays (a walker's reach down) and its motion until the next look.</summary>
+    public const float BodyReach = 4;
+
+    /// <summary>How far around its box a moving trigger counts: its motion until the next look (60 units a second).</summary>
+    public const float MoverRoom = 1;
+
     /// <summary>
     /// Whether a collider that has never moved could touch a bodiless solid within
     /// <paramref name="area"/>, or hear that it did: a trigger whose object hears its touches and
     /// whose box meets the area, or one on a body (bodies push, are pushed and cast rays) within
-    /// <paramref name="bodyReach"/> of it. Such colliders change only when one joins the world (see
+    /// <see cref="BodyReach"/> of it. Such colliders change only when one joins the world (see
     /// <see cref="Joins"/>) or moves (then it is a moving one).
     /// </summary>
-    public bool AnyStillToucherWithin(Bounds area, float bodyReach)
+    public bool AnyStillToucherWithin(Bounds area)
     {
-        var wide = area.Expand(bodyReach);
+        var wide = area.Expand(BodyReach);
         var v = new ToucherVisitor { Near = area };
         still.Query(wide.Min, wide.Max, ref v);
         return v.Found;
@@ -28,8 +34,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// As <see cref="AnyStillToucherWithin"/>, among the colliders that have moved, by their boxes as
-    /// gathered once a frame (as they are then for those the world has yet to refresh): it holds for
-    /// a margin of the motion the caller allows between two looks.
+    /// gathered once a frame (as they are then for those the world has yet to refresh), a trigger
+    /// with <see cref="MoverRoom"/> around it.
     /// </summary>
     public bool AnyMovingToucherWithin(Bounds area)
     {

@@ -11,10 +11,8 @@ namespace ParasolRun.Game;
 /// </summary>
 public sealed class FarRest
 {
-    // walkers and hazards beside it move, and cast their rays, no farther than this between two looks
-    public const float TouchMargin = 4;
-    // a trigger that stands still meets it only where it goes; this covers the rounding of its steps
-    const float StillTriggerMargin = 0.25f;
+    // what it touches it meets only where it goes; this covers the rounding of its steps
+    const float TouchMargin = 0.25f;
 
 
     Vector3 local;
@@ -74,20 +72,20 @@ public sealed class FarRest
         if ((watch ??= FarWatch.Of(runtime)).Watches(sweep)) return false;
 
         var physics = runtime.Physics;
-        var near = touched.Expand(StillTriggerMargin);
+        var near = touched.Expand(TouchMargin);
         // what stands still cannot come nearer: it is looked for again only when something joins the world
         int joins = physics.Joins;
         if (joins == blockedAtJoins) return false;
         if (joins != clearAtJoins)
         {
-            if (physics.AnyStillToucherWithin(near, TouchMargin))
+            if (physics.AnyStillToucherWithin(near))
             {
                 blockedAtJoins = joins;
                 return false;
             }
             clearAtJoins = joins;
         }
-        return !physics.AnyMovingToucherWithin(touched.Expand(TouchMargin));
+        return !physics.AnyMovingToucherWithin(near);
     }
 
     // Others may read where it is at any moment, touch with it, or move along with it.

@@ -24,7 +24,6 @@ public sealed class ToucherTests
     }
 
     static readonly Bounds Area = new(new Vector2(10, 0), new Vector2(2, 0.5f));
-    const float Reach = 4;
 
     public static TheoryData<string, Action<Runtime>, bool> Still => new()
     {
@@ -44,7 +43,7 @@ public sealed class ToucherTests
         var rt = Rig.World();
         place(rt);
         rt.Step();
-        Assert.True(found == rt.Physics.AnyStillToucherWithin(Area, Reach), why);
+        Assert.True(found == rt.Physics.AnyStillToucherWithin(Area), why);
     }
 
     [Fact]
@@ -53,19 +52,18 @@ public sealed class ToucherTests
         var rt = Rig.World();
         var bee = Rig.Circle(rt, "bee", 40, 0, 0.3f, trigger: true);
         bee.Object.AddComponent<Listener>();
-        var wide = Area.Expand(Reach);
         rt.Step();
         bee.Transform.Position = new Vector3(30, 0, 0); // a mover now: it leaves the still tree at the next step
         rt.Step();
-        Assert.False(rt.Physics.AnyMovingToucherWithin(wide));
-        Assert.False(rt.Physics.AnyStillToucherWithin(Area, Reach));
+        Assert.False(rt.Physics.AnyMovingToucherWithin(Area));
+        Assert.False(rt.Physics.AnyStillToucherWithin(Area));
 
         rt.Step();
-        bee.Transform.Position = new Vector3(13, 0, 0);
+        bee.Transform.Position = new Vector3(12.5f, 0, 0);
         // the same frame, after its move: the world has not refreshed its box yet
-        Assert.True(rt.Physics.AnyMovingToucherWithin(wide));
+        Assert.True(rt.Physics.AnyMovingToucherWithin(Area));
         rt.Step();
-        Assert.True(rt.Physics.AnyMovingToucherWithin(wide));
+        Assert.True(rt.Physics.AnyMovingToucherWithin(Area));
     }
 
     [Fact]
