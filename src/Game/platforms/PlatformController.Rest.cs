@@ -9,6 +9,7 @@ public partial class PlatformController
 {
     readonly FarRest rest = new();
     Bounds? sweep, touched;
+    FarWatch? watch;
 
     /// <summary>Whether it is resting now: its transform waits where it last wrote it.</summary>
     public bool IsResting => rest.Resting;
@@ -17,14 +18,32 @@ public partial class PlatformController
     // a rider, goes by others.
     bool MayRest()
     {
-        if (followTarget != null || moveWhenPlayer || globalWaypoints is not { Length: > 0 } ways) return false;
+        if (followTarget != null || moveWhenPlayer || !Swept()) return false;
+        return rest.Far(this, sweep!.Value, touched!.Value);
+    }
+
+    bool Swept()
+    {
+        if (globalWaypoints is not { Length: > 0 } ways) return false;
         if (sweep == null)
         {
             var (lo, hi) = Corners(ways);
             sweep = FarRest.Sweep(this, lo, hi, drawn: true);
             touched = FarRest.Sweep(this, lo, hi, drawn: false);
         }
-        return sweep is { } s && touched is { } t && rest.Far(this, s, t);
+        return sweep != null && touched != null;
+    }
+
+    // One that waits for a rider stands, its way waiting too, while no character could board: its
+    // search would find nobody (only characters ride), so it is not made.
+    bool WaitsUnboarded()
+    {
+        if (!moveWhenPlayer || followTarget != null || boxcollider is not { IsDestroyed: false } || !Swept()) return false;
+        if ((watch ??= FarWatch.Of(Runtime)).Watches(sweep!.Value)) return false;
+        passengerMovement.Moves.Clear();
+        isStanding = false;
+        _tempVelocity = Vector2.Zero;
+        return true;
     }
 
     static (Vector2, Vector2) Corners(Vector3[] ways)

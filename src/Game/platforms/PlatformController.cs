@@ -86,6 +86,7 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
             }
             Wake();
         }
+        if (WaitsUnboarded()) return;
 
         UpdateRaycastOrigins();
         if (moveWhenPlayer)

@@ -18,7 +18,7 @@ public sealed class PlatformRestTests
         public readonly PlatformController Platform;
         public readonly SceneObject? Parent;
 
-        internal Twin(Path path, bool awake)
+        internal Twin(Path path, bool awake, Action<PlatformController>? configure = null)
         {
             if (path.ParentAt is { } p)
             {
@@ -36,6 +36,7 @@ public sealed class PlatformRestTests
                 c.easeAmount = path.Ease;
                 c.cyclic = path.Cyclic;
                 c.isLoop = path.Loop;
+                configure?.Invoke(c);
             });
             if (Parent != null) Platform.Transform.SetParent(Parent.Transform);
             if (awake) Camera(Far);
@@ -158,6 +159,29 @@ public sealed class PlatformRestTests
     }
 
     [Fact]
+    public void A_far_platform_waiting_for_a_rider_sets_off_as_its_awake_twin_does_once_boarded()
+    {
+        using var far = new Twin(Ferry, awake: false, c => c.moveWhenPlayer = true);
+        using var near = new Twin(Ferry, awake: true, c => c.moveWhenPlayer = true);
+        var start = far.Platform.Transform.Position;
+        for (int f = 0; f < 200; f++)
+        {
+            far.Rig.World.Step();
+            near.Rig.World.Step();
+        }
+        var top = new Vector2(Far.X, far.Platform.GetComponent<BoxCollider>()!.Bounds.Max.Y);
+        Character(far, top);
+        Character(near, top);
+        for (int f = 0; f < 90; f++)
+        {
+            far.Rig.World.Step();
+            near.Rig.World.Step();
+            Same(near.Platform, far.Platform, $"frame {f} aboard");
+        }
+        Assert.NotEqual(start, far.Platform.Transform.Position);
+    }
+
+    [Fact]
     public void A_resting_platform_still_plays_its_end_sound_on_the_frame_its_twin_does()
     {
         using var far = new Twin(Ferry, awake: false);
@@ -185,7 +209,7 @@ public sealed class PlatformRestTests
     {
         var o = new SceneObject("character") { Layer = Layers.IndexOf("Player") };
         o.Transform.Position = new Vector3(feet, 0);
-        o.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.6f, 1f));
+        o.AddComponent<BoxCollider>(c => { c.Size = new Vector2(0.6f, 1f); c.Offset = new Vector2(0, 0.5f); });
         o.AddComponent<Controller2D>();
         t.Rig.Runtime.Add(o);
     }
