@@ -15,18 +15,12 @@ public sealed class FarWatch
     const float ViewsBesideCharacter = 2;
 
     readonly Runtime runtime;
-    readonly Graphics graphics;
-    readonly List<Controller2D> characters;
+    Graphics? graphics;
     readonly List<(float From, float To)> columns = new(4);
     Rect seen;
     int frame = -1;
 
-    FarWatch(Runtime runtime)
-    {
-        this.runtime = runtime;
-        graphics = Graphics.Of(runtime);
-        characters = PassengerRegister.Of(runtime).Controllers;
-    }
+    FarWatch(Runtime runtime) => this.runtime = runtime;
 
     public static FarWatch Of(Runtime runtime)
     {
@@ -39,7 +33,7 @@ public sealed class FarWatch
     public bool Watches(Bounds area)
     {
         if (frame != runtime.Time.FrameCount) Look();
-        if (graphics.Debug.Enabled) return true;
+        if (graphics!.Debug.Enabled) return true;
         var min = area.Min;
         var max = area.Max;
         if (seen.X <= max.X && min.X <= seen.XMax && seen.Y <= max.Y && min.Y <= seen.YMax) return true;
@@ -51,11 +45,13 @@ public sealed class FarWatch
     void Look()
     {
         frame = runtime.Time.FrameCount;
+        // looked up each frame: a scene may set up its services afresh
+        graphics = Graphics.Of(runtime);
         var view = graphics.MainView.VisibleWorld;
         float w = view.Width, h = view.Height;
         seen = new Rect(view.X - w * ViewsAround, view.Y - h * ViewsAround, w * (1 + 2 * ViewsAround), h * (1 + 2 * ViewsAround));
         columns.Clear();
-        foreach (var c in characters)
+        foreach (var c in PassengerRegister.Of(runtime).Controllers)
         {
             if (!c.IsAlive) continue;
             var at = c.Transform.Position;
