@@ -92,6 +92,52 @@ public sealed class PlatformRestTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_far_mover_on_a_path_rests_and_is_where_its_awake_twin_is_when_it_matters_again(bool usePhysicsStep)
+    {
+        var movers = new[] { false, true }.Select(awake =>
+        {
+            var twin = new Twin(Ferry, awake);
+            var o = new SceneObject("saw");
+            o.Transform.Position = new Vector3(Far + new Vector2(0, 3), 0);
+            o.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.5f, 0.5f));
+            var mover = o.AddComponent<MovingToPoints>(m =>
+            {
+                m.localWaypoints = [Vector3.Zero, new(2.5f, 0.5f, 0), new(-1, 1, 0)];
+                m.speed = 1.7f;
+                m.waitTime = 0.2f;
+                m.easeAmount = 1.5f;
+                m.usePhysicsStep = usePhysicsStep;
+            });
+            twin.Rig.Runtime.Add(o);
+            return (twin, mover);
+        }).ToArray();
+        var (far, farMover) = movers[0];
+        var (near, nearMover) = movers[1];
+        using (far)
+        using (near)
+        {
+            bool rested = false;
+            for (int f = 0; f < 400; f++)
+            {
+                far.Rig.World.Step();
+                near.Rig.World.Step();
+                rested |= farMover.IsResting;
+            }
+            Assert.True(rested);
+            far.Camera(Far);
+            for (int f = 0; f < 60; f++)
+            {
+                far.Rig.World.Step();
+                near.Rig.World.Step();
+                Assert.True(Bits(nearMover.Transform.LocalPosition) == Bits(farMover.Transform.LocalPosition), $"frame {f} after waking");
+                Assert.Equal(nearMover.GetComponent<BoxCollider>()!.Bounds, farMover.GetComponent<BoxCollider>()!.Bounds);
+            }
+        }
+    }
+
     static void Same(PlatformController expected, PlatformController actual, string when)
     {
         Assert.True(Bits(expected.Transform.LocalPosition) == Bits(actual.Transform.LocalPosition),
