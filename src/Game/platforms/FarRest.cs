@@ -17,6 +17,8 @@ public sealed class FarRest
 
     Vector3 local;
     Vector3 written;
+    float rotation;
+    float writtenRotation;
     long version;
     int clearAtJoins = -1;
     int blockedAtJoins = -1;
@@ -32,10 +34,14 @@ public sealed class FarRest
     /// <summary>Sets the shadow as <see cref="Transform.Position"/> would set the transform.</summary>
     public void MoveTo(Transform t, Vector3 world) => local = t.Parent == null ? world : t.Parent.InverseTransformPoint(world);
 
+    /// <summary>Turns the shadow as <see cref="Transform.Rotate"/> would turn the transform.</summary>
+    public void Turn(float degrees) => rotation += degrees;
+
     /// <summary>Rests from now on; the transform is where the mover last wrote it.</summary>
     public void Begin(Transform t)
     {
         local = written = t.LocalPosition;
+        rotation = writtenRotation = t.LocalRotation;
         version = t.HierarchyVersion;
         Resting = true;
     }
@@ -45,9 +51,9 @@ public sealed class FarRest
     {
         if (!Resting) return;
         Resting = false;
-        // someone else placed it meanwhile: theirs is where it is
-        if (t.LocalPosition != written) return;
-        t.LocalPosition = local;
+        // someone else placed or turned it meanwhile: theirs is where it is
+        if (t.LocalRotation == writtenRotation && rotation != writtenRotation) t.LocalRotation = rotation;
+        if (t.LocalPosition == written) t.LocalPosition = local;
     }
 
     /// <summary>Whether anything but its own travel changed its transform or a parent's since it went to rest.</summary>
@@ -66,7 +72,7 @@ public sealed class FarRest
         if (obj.Components.Count != checkedComponents)
         {
             checkedComponents = obj.Components.Count;
-            mayRest = MayEverRest(obj);
+            mayRest = MayEverRest(obj, mover);
         }
         if (!mayRest) return false;
         if ((watch ??= FarWatch.Of(runtime)).Watches(sweep)) return false;
@@ -88,13 +94,32 @@ public sealed class FarRest
         return !physics.AnyMovingToucherWithin(near);
     }
 
-    // Others may read where it is at any moment, touch with it, or move along with it.
-    static bool MayEverRest(SceneObject obj)
+    // Others may read where it is at any moment, touch with it, move along with it, or move it too
+    // (an animator only shows frames).
+    static bool MayEverRest(SceneObject obj, Component mover)
     {
         if (MapLinks.IsNamed(obj) || PhysicsWorld.HearsTouches(obj)) return false;
-        foreach (var c in obj.GetComponents<Collider>())
-            if (PhysicsWorld.IsToucher(c)) return false;
+        foreach (var c in obj.Components)
+        {
+            if (c is Collider collider && PhysicsWorld.IsToucher(collider)) return false;
+            if (c != mover && c.GetType() != typeof(Animator) && FrameHooks.Has(c)) return false;
+        }
         return true;
+    }
+
+    /// <summary>
+    /// The box the mover's colliders (and with <paramref name="drawn"/> its sprites) cover at any
+    /// turn about its own point; null when a sprite has no bounds.
+    /// </summary>
+    public static Bounds? Spin(Component mover, bool drawn)
+    {
+        var at = mover.Transform.Position;
+        var pivot = new Vector2(at.X, at.Y);
+        if (Sweep(mover, pivot, pivot, drawn) is not { } now) return null;
+        // every point stays as far from the pivot as it is now, within the farthest corner of the box
+        var far = Vector2.Max(Vector2.Abs(now.Min - pivot), Vector2.Abs(now.Max - pivot));
+        float radius = far.Length();
+        return new Bounds(pivot, new Vector2(radius));
     }
 
     /// <summary>

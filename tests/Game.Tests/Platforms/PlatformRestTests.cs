@@ -138,6 +138,43 @@ public sealed class PlatformRestTests
         }
     }
 
+    [Fact]
+    public void A_far_turning_part_rests_and_has_its_awake_twins_turn_when_it_matters_again()
+    {
+        var parts = new[] { false, true }.Select(awake =>
+        {
+            var twin = new Twin(Ferry, awake);
+            var o = new SceneObject("wheel");
+            o.Transform.Position = new Vector3(Far + new Vector2(0, 4), 0);
+            o.AddComponent<BoxCollider>(c => { c.Size = new Vector2(3, 0.4f); c.Offset = new Vector2(0.5f, 0); });
+            var part = o.AddComponent<RotateAround>(r => { r.speed = 0.37f; r.rotateType = RotateAround.Type.CClk; });
+            twin.Rig.Runtime.Add(o);
+            return (twin, part);
+        }).ToArray();
+        var (far, farPart) = parts[0];
+        var (near, nearPart) = parts[1];
+        using (far)
+        using (near)
+        {
+            bool rested = false;
+            for (int f = 0; f < 300; f++)
+            {
+                far.Rig.World.Step();
+                near.Rig.World.Step();
+                rested |= farPart.IsResting;
+            }
+            Assert.True(rested);
+            far.Camera(Far);
+            for (int f = 0; f < 30; f++)
+            {
+                far.Rig.World.Step();
+                near.Rig.World.Step();
+                Assert.True(BitConverter.SingleToInt32Bits(nearPart.Transform.LocalRotation) == BitConverter.SingleToInt32Bits(farPart.Transform.LocalRotation), $"frame {f} after waking");
+                Assert.Equal(nearPart.GetComponent<BoxCollider>()!.Bounds, farPart.GetComponent<BoxCollider>()!.Bounds);
+            }
+        }
+    }
+
     static void Same(PlatformController expected, PlatformController actual, string when)
     {
         Assert.True(Bits(expected.Transform.LocalPosition) == Bits(actual.Transform.LocalPosition),
@@ -189,6 +226,7 @@ public sealed class PlatformRestTests
         { "it follows something", t => t.Platform.followTarget = t.Rig.Marker(Far) },
         { "it waits for a rider", t => t.Platform.moveWhenPlayer = true },
         { "it carries a child", t => t.Platform.Object.AddChild("lamp") },
+        { "something else turns it too", t => t.Platform.Object.AddComponent<RotateAround>() },
     };
 
     [Theory]
