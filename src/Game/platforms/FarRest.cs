@@ -37,6 +37,12 @@ public sealed class FarRest
     /// <summary>Turns the shadow as <see cref="Transform.Rotate"/> would turn the transform.</summary>
     public void Turn(float degrees) => rotation += degrees;
 
+    /// <summary>The world turn the transform would have now.</summary>
+    public float Rotation(Transform t) => t.Parent == null ? rotation : t.Parent.Rotation + rotation;
+
+    /// <summary>Sets the shadow's turn as <see cref="Transform.Rotation"/> would set the transform's.</summary>
+    public void TurnTo(Transform t, float world) => rotation = t.Parent == null ? world : world - t.Parent.Rotation;
+
     /// <summary>Rests from now on; the transform is where the mover last wrote it.</summary>
     public void Begin(Transform t)
     {
@@ -115,11 +121,19 @@ public sealed class FarRest
     {
         var at = mover.Transform.Position;
         var pivot = new Vector2(at.X, at.Y);
+        return SpinAlong(mover, pivot, pivot, drawn);
+    }
+
+    /// <summary>As <see cref="Spin"/>, wherever its own point goes within <paramref name="pointFrom"/>..<paramref name="pointTo"/>.</summary>
+    public static Bounds? SpinAlong(Component mover, Vector2 pointFrom, Vector2 pointTo, bool drawn)
+    {
+        var at = mover.Transform.Position;
+        var pivot = new Vector2(at.X, at.Y);
         if (Sweep(mover, pivot, pivot, drawn) is not { } now) return null;
         // every point stays as far from the pivot as it is now, within the farthest corner of the box
         var far = Vector2.Max(Vector2.Abs(now.Min - pivot), Vector2.Abs(now.Max - pivot));
-        float radius = far.Length();
-        return new Bounds(pivot, new Vector2(radius));
+        var radius = new Vector2(far.Length());
+        return Bounds.FromMinMax(Vector2.Min(now.Min, Vector2.Min(pivot, pointFrom) - radius), Vector2.Max(now.Max, Vector2.Max(pivot, pointTo) + radius));
     }
 
     /// <summary>

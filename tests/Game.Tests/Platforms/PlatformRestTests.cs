@@ -175,6 +175,71 @@ public sealed class PlatformRestTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_far_facing_platform_rests_and_is_where_and_as_turned_as_its_awake_twin_when_it_matters_again(bool underTurnedLayer)
+    {
+        var platforms = new[] { false, true }.Select(awake =>
+        {
+            var rig = new PlatformRig();
+            SceneObject? layer = null;
+            if (underTurnedLayer)
+            {
+                layer = new SceneObject("layer");
+                layer.Transform.Position = new Vector3(3.1f, -0.4f, 0);
+                layer.Transform.Rotation = -12;
+                rig.Runtime.Add(layer);
+            }
+            var p = rig.Facing(Far, new Vector2(2, 0.4f), c =>
+            {
+                c.localWaypoints = [Vector3.Zero, new(2, 1.5f, 0), new(4, 0, 0)];
+                c.speed = 2.2f;
+                c.waitTime = 0.25f;
+                c.easeAmount = 0.5f;
+                c.lookAtNextPoint = true;
+                c.speedLook = 0.2f;
+                c.lookAtOffset = 7;
+                c.delayStart = 0.4f;
+            });
+            if (layer != null) p.Transform.SetParent(layer.Transform);
+            if (awake)
+            {
+                var cam = new SceneObject("camera");
+                cam.Transform.Position = new Vector3(Far, -10);
+                cam.AddComponent<Camera>();
+                rig.Runtime.Add(cam);
+            }
+            return (rig, p);
+        }).ToArray();
+        var (far, farPlatform) = platforms[0];
+        var (near, nearPlatform) = platforms[1];
+        using (far.World)
+        using (near.World)
+        {
+            bool rested = false;
+            for (int f = 0; f < 500; f++)
+            {
+                far.World.Step();
+                near.World.Step();
+                rested |= farPlatform.IsResting;
+                Assert.False(nearPlatform.IsResting);
+            }
+            Assert.True(rested);
+            var cam = new SceneObject("camera");
+            cam.Transform.Position = new Vector3(Far, -10);
+            cam.AddComponent<Camera>();
+            far.Runtime.Add(cam);
+            for (int f = 0; f < 60; f++)
+            {
+                far.World.Step();
+                near.World.Step();
+                Assert.True(Bits(nearPlatform.Transform.LocalPosition) == Bits(farPlatform.Transform.LocalPosition), $"frame {f} after waking: at {farPlatform.Transform.LocalPosition}, awake at {nearPlatform.Transform.LocalPosition}");
+                Assert.True(BitConverter.SingleToInt32Bits(nearPlatform.Transform.LocalRotation) == BitConverter.SingleToInt32Bits(farPlatform.Transform.LocalRotation), $"frame {f} after waking: turned {farPlatform.Transform.LocalRotation}, awake {nearPlatform.Transform.LocalRotation}");
+            }
+        }
+    }
+
     static void Same(PlatformController expected, PlatformController actual, string when)
     {
         Assert.True(Bits(expected.Transform.LocalPosition) == Bits(actual.Transform.LocalPosition),
