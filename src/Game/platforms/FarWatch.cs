@@ -22,6 +22,9 @@ public sealed class FarWatch
 
     FarWatch(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>When false nothing on the scene rests: every mover does all its work every frame.</summary>
+    public bool RestAllowed { get; set; } = true;
+
     public static FarWatch Of(Runtime runtime)
     {
         var watch = runtime.Services.Get<FarWatch>();
@@ -33,7 +36,7 @@ public sealed class FarWatch
     public bool Watches(Bounds area)
     {
         if (frame != runtime.Time.FrameCount) Look();
-        if (graphics!.Debug.Enabled) return true;
+        if (!RestAllowed || graphics!.Debug.Enabled) return true;
         var min = area.Min;
         var max = area.Max;
         if (seen.X <= max.X && min.X <= seen.XMax && seen.Y <= max.Y && min.Y <= seen.YMax) return true;
