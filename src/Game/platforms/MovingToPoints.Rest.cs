@@ -24,8 +24,8 @@ public sealed partial class MovingToPoints
                 lo = Vector2.Min(lo, new Vector2(w.X, w.Y));
                 hi = Vector2.Max(hi, new Vector2(w.X, w.Y));
             }
-            sweep = FarRest.Sweep(this, lo, hi, drawn: true);
-            touched = FarRest.Sweep(this, lo, hi, drawn: false);
+            sweep = FarSweep.Sweep(this, lo, hi, drawn: true);
+            touched = FarSweep.Sweep(this, lo, hi, drawn: false);
         }
         return sweep is { } s && touched is { } t && rest.Far(this, s, t);
     }

@@ -28,8 +28,8 @@ public partial class PlatformController
         if (sweep == null)
         {
             var (lo, hi) = Corners(ways);
-            sweep = FarRest.Sweep(this, lo, hi, drawn: true);
-            touched = FarRest.Sweep(this, lo, hi, drawn: false);
+            sweep = FarSweep.Sweep(this, lo, hi, drawn: true);
+            touched = FarSweep.Sweep(this, lo, hi, drawn: false);
         }
         return sweep != null && touched != null;
     }

@@ -25,8 +25,8 @@ public partial class PlatformControllerNEW
                 hi = Vector2.Max(hi, new Vector2(w.X, w.Y));
             }
             // it may face any way on its path
-            sweep = FarRest.SpinAlong(this, lo, hi, drawn: true);
-            touched = FarRest.SpinAlong(this, lo, hi, drawn: false);
+            sweep = FarSweep.SpinAlong(this, lo, hi, drawn: true);
+            touched = FarSweep.SpinAlong(this, lo, hi, drawn: false);
         }
         return sweep is { } s && touched is { } t && rest.Far(this, s, t);
     }

@@ -14,8 +14,8 @@ public sealed partial class RotateAround
 
     bool MayRest()
     {
-        sweep ??= FarRest.Spin(this, drawn: true);
-        touched ??= FarRest.Spin(this, drawn: false);
+        sweep ??= FarSweep.Spin(this, drawn: true);
+        touched ??= FarSweep.Spin(this, drawn: false);
         return sweep is { } s && touched is { } t && rest.Far(this, s, t);
     }
 
