@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.World == this) return;
         c.World = this;
+        Joins++;
         if (c.Id == 0) c.Id = nextId++;
         c.Listen(true);
         Attach(c, c.FindBody());
@@ -105,6 +106,7 @@ public sealed partial class PhysicsWorld
     {
         if (b.World == this) return;
         b.World = this;
+        Joins++;
         bodies.Add(b);
         RefreshAttachments(b);
     }
