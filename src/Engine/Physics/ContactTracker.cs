@@ -15,7 +15,7 @@ internal sealed partial class ContactTracker
     public const float Margin = 0.01f;
 
     readonly AabbTree still, moving;
-    readonly Dictionary<long, Contact> byKey = new();
+    readonly Dictionary<long, Contact> byKey = new(PairKeyComparer.Instance);
     // this step's pairs, in pair order once measured; they stay listed until the next step starts
     readonly PairList watched = new(64);
     readonly List<Contact> hearing = new(16);
