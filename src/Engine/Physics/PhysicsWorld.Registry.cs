@@ -80,10 +80,11 @@ public sealed partial class PhysicsWorld
             var c = dirty[i];
             c.Queued = false;
             if (c.World != this) continue;
+            var was = c.Shape.Min;
             if (c.Stale) c.Rebuild();
             if (c.Moving)
             {
-                if (moving.Move(c.Proxy, c.Shape.Min, c.Shape.Max, MovingMargin)) MarkRequery(c);
+                if (moving.Move(c.Proxy, c.Shape.Min, c.Shape.Max, MovingMargin, c.Shape.Min - was)) MarkRequery(c);
             }
             else
             {
