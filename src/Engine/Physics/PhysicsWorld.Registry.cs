@@ -5,7 +5,7 @@ namespace ParasolRun.Engine;
 public sealed partial class PhysicsWorld
 {
     // A collider that has moved once is likely to move again: its tree box gets this much room.
-    const float MovingMargin = 0.1f;
+    const float MovingMargin = 0.2f;
 
     // sized for a busy step, so that one more mover than ever before does not grow them mid-run
     readonly List<Collider> dirty = new(64);
