@@ -16,8 +16,10 @@ internal sealed partial class ContactTracker
 
     readonly AabbTree still, moving;
     readonly Dictionary<long, Contact> byKey = new(PairKeyComparer.Instance);
-    // this step's pairs, in pair order once measured; they stay listed until the next step starts
+    // this step's pairs; they stay listed until the next step starts
     readonly PairList watched = new(64);
+    readonly PairList speaking = new(16);
+    bool hearersChanged; // since the speakers were listed
     readonly List<Contact> hearing = new(16);
     readonly Stack<Contact> pool = new();
     readonly List<Collider> candidates = new();
@@ -37,7 +39,14 @@ internal sealed partial class ContactTracker
     /// Something on the scene may now hear pairs that stay, which nobody heard before: the next
     /// step looks at every pair once.
     /// </summary>
-    public void StayHearerAdded() => watchAll = true;
+    public void StayHearerAdded()
+    {
+        watchAll = true;
+        hearersChanged = true;
+    }
+
+    /// <summary>A collider's body changed, and with it who hears its pairs.</summary>
+    public void BodyChanged() => hearersChanged = true;
 
     /// <param name="moved">Colliders whose shape changed since the last step.</param>
     /// <param name="requery">Colliders whose tree box changed: they look for new partners.</param>
@@ -95,7 +104,7 @@ internal sealed partial class ContactTracker
             c.Event = c.Touching ? (c.Entered ? Contact.Due.Stay : Contact.Due.Enter) : (c.Entered ? Contact.Due.Exit : Contact.Due.None);
         }
 
-        watched.SortByKey();
+        ListSpeakers();
         if (exitsNow.Count > 1) exitsNow.Sort(static (x, y) => x.Key.CompareTo(y.Key));
     }
 

@@ -125,6 +125,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.World != this) continue;
             Attach(c, c.FindBody());
+            contacts.BodyChanged();
             MarkMoved(c); // contacts may change kind
             MarkRequery(c);
         }
