@@ -70,8 +70,10 @@ internal sealed partial class AabbTree
         changes++;
     }
 
-    // A moving leaf's box reaches this many of its last steps ahead, so a steady mover stays inside longer.
+    // A moving leaf's box reaches this many of its last steps ahead, so a steady mover stays inside
+    // longer; never more than a unit, so a jump across the level does not make a box that size.
     const float Ahead = 4;
+    const float MaxAhead = 1;
 
     /// <summary>
     /// Refits a leaf to a new tight box that has just travelled by <paramref name="travel"/>; returns false
@@ -80,7 +82,7 @@ internal sealed partial class AabbTree
     public bool Move(int proxy, Vector2 min, Vector2 max, float margin, Vector2 travel)
     {
         var m = new Vector2(margin);
-        var ahead = travel * Ahead;
+        var ahead = Vector2.Clamp(travel * Ahead, new Vector2(-MaxAhead), new Vector2(MaxAhead));
         var fatMin = min - m + Vector2.Min(ahead, Vector2.Zero);
         var fatMax = max + m + Vector2.Max(ahead, Vector2.Zero);
         ref var n = ref nodes[proxy];
