@@ -60,7 +60,15 @@ internal sealed partial class ContactTracker
         {
             var c = watched[i];
             if (c.Removed || c.Event == Contact.Due.None) continue;
-            if (c.Event == Contact.Due.Stay && !HearsStay(c.A) && !HearsStay(c.B)) continue;
+            if (c.Event == Contact.Due.Stay)
+            {
+                if (c.QuietAt == hearerChanges) continue;
+                if (!HearsStay(c.A) && !HearsStay(c.B))
+                {
+                    c.QuietAt = hearerChanges;
+                    continue;
+                }
+            }
             speaking.Add(c);
         }
         speaking.SortByKey();

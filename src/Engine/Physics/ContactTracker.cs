@@ -20,6 +20,9 @@ internal sealed partial class ContactTracker
     readonly PairList watched = new(64);
     readonly PairList speaking = new(16);
     bool hearersChanged; // since the speakers were listed
+    // Counts the changes that can make a pair heard (a listener added, a body changed); a pair found
+    // unheard stays so while the count holds, as listeners that go away only make fewer.
+    long hearerChanges;
     readonly List<Contact> hearing = new(16);
     readonly Stack<Contact> pool = new();
     readonly List<Collider> candidates = new();
@@ -43,10 +46,15 @@ internal sealed partial class ContactTracker
     {
         watchAll = true;
         hearersChanged = true;
+        hearerChanges++;
     }
 
     /// <summary>A collider's body changed, and with it who hears its pairs.</summary>
-    public void BodyChanged() => hearersChanged = true;
+    public void BodyChanged()
+    {
+        hearersChanged = true;
+        hearerChanges++;
+    }
 
     /// <param name="moved">Colliders whose shape changed since the last step.</param>
     /// <param name="requery">Colliders whose tree box changed: they look for new partners.</param>

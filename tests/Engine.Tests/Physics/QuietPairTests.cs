@@ -81,6 +81,39 @@ public class QuietPairTests
         Assert.Empty(journal);
     }
 
+    // The box shifts inside the zone every step, so its pair is looked at and found unheard each time,
+    // until someone starts listening between two steps.
+    [Theory]
+    [InlineData("a listener on the box", "box stay zone")]
+    [InlineData("a body under a listener", "carrier stay zone")]
+    public void Stays_reach_a_listener_that_comes_to_a_pair_long_unheard(string how, string heard)
+    {
+        var rt = Rig.World();
+        var journal = new List<string>();
+        Rig.Box(rt, "zone", 0, 0, 2, 2, trigger: true);
+        var carrier = Rig.Place(rt, "carrier", 0.5f, 0);
+        carrier.AddComponent<ContactLog>(l => { l.Journal = journal; l.Label = "carrier"; });
+        var box = new SceneObject("box");
+        box.Transform.SetParent(carrier.Transform, keepWorld: false);
+        box.AddComponent<BoxCollider>();
+        rt.Add(carrier);
+        void Steps(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                box.Transform.LocalPosition = new Vector3(box.Transform.LocalPosition.X == 0 ? 0.1f : 0, 0, 0);
+                rt.Step();
+            }
+        }
+        Steps(10);
+        Assert.Empty(journal);
+
+        if (how == "a listener on the box") box.AddComponent<ContactLog>(l => { l.Journal = journal; l.Label = "box"; });
+        else carrier.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic);
+        Steps(2);
+        Assert.Equal([heard, heard], journal);
+    }
+
     [Fact]
     public void A_listener_on_a_still_pair_hears_it_stay_every_step()
     {
