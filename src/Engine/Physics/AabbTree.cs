@@ -4,8 +4,9 @@ namespace ParasolRun.Engine;
 
 /// <summary>
 /// Bounding-volume tree over collider boxes: leaves hold colliders, inner nodes the union of their
-/// children, kept balanced by rotations on insert and remove. A moving leaf carries a margin, so
-/// small moves do not touch the tree; a leaf that has never moved is stored tight.
+/// children, kept balanced by rotations on insert and remove. A moving leaf carries a margin and
+/// reaches ahead the way it goes, so small moves do not touch the tree; a leaf that has never moved
+/// is stored tight.
 /// </summary>
 internal sealed partial class AabbTree
 {
