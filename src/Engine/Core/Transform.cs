@@ -18,6 +18,17 @@ public sealed class Transform
     Vector3 localScale = Vector3.One;
     long version;
 
+    // World values as last worked out; forgotten when this transform or an ancestor changes. They are
+    // worked out by the same arithmetic as before, in the same order, so a kept value is bit for bit
+    // the one a fresh walk up the chain would give.
+    Vector3 worldPosition;
+    float worldRotation;
+    Vector3 worldScale;
+    Known known;
+
+    [Flags]
+    enum Known : byte { None = 0, Position = 1, Rotation = 2, Scale = 4 }
+
     internal Transform(SceneObject owner) { Object = owner; version = ++changeCounter; }
 
     public SceneObject Object { get; }
@@ -59,7 +70,15 @@ public sealed class Transform
     void Touch()
     {
         version = ++changeCounter;
+        // the whole subtree forgets first, so a listener that reads a descendant sees it already moved
+        Forget();
         NotifyChanged();
+    }
+
+    void Forget()
+    {
+        known = Known.None;
+        for (int i = 0; i < children.Count; i++) children[i].Forget();
     }
 
     void NotifyChanged()
@@ -68,34 +87,73 @@ public sealed class Transform
         for (int i = 0; i < children.Count; i++) children[i].NotifyChanged();
     }
 
+    // Writing the value a transform already holds (a platform waiting, a walker on flat ground) moves
+    // nothing, so nobody is told. Bits are compared: 0 and -0 differ for whatever divides by them.
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Touch(); }
+        set
+        {
+            if (Same(localPosition, value)) return;
+            localPosition = value;
+            Touch();
+        }
     }
 
     public float LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; Touch(); }
+        set
+        {
+            if (Same(localRotation, value)) return;
+            localRotation = value;
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Touch(); }
+        set
+        {
+            if (Same(localScale, value)) return;
+            localScale = value;
+            Touch();
+        }
     }
+
+    static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
     public Vector3 Position
     {
-        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (Parent == null) return localPosition;
+            if ((known & Known.Position) == 0)
+            {
+                worldPosition = Parent.TransformPoint(localPosition);
+                known |= Known.Position;
+            }
+            return worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation in degrees (not normalised).</summary>
     public float Rotation
     {
-        get => Parent == null ? localRotation : Parent.Rotation + localRotation;
+        get
+        {
+            if (Parent == null) return localRotation;
+            if ((known & Known.Rotation) == 0)
+            {
+                worldRotation = Parent.Rotation + localRotation;
+                known |= Known.Rotation;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
@@ -106,9 +164,16 @@ public sealed class Transform
     {
         get
         {
-            var s = localScale;
-            for (var p = Parent; p != null; p = p.Parent) s *= p.localScale;
-            return s;
+            if (Parent == null) return localScale;
+            if ((known & Known.Scale) == 0)
+            {
+                // multiplied from this end up, as always: float products depend on their order
+                var s = localScale;
+                for (var p = Parent; p != null; p = p.Parent) s *= p.localScale;
+                worldScale = s;
+                known |= Known.Scale;
+            }
+            return worldScale;
         }
     }
 
@@ -215,6 +280,7 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Forget();
     }
 
     internal void ForgetChildrenForUnload() => children.Clear();
