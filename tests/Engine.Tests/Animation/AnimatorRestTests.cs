@@ -119,6 +119,35 @@ public class AnimatorRestTests
         Assert.True(seenFrames > 10, $"the star was seen in {seenFrames} frames only");
     }
 
+    // a resting animator owes the time of the frames it rested through; read in the middle of a
+    // rest, after its speed changed, or while the game slows a little every frame for longer than
+    // the steps are kept, it is bit for bit the time of the one that never rested
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resting_animators_time_is_exact_whenever_it_is_read(bool slowing)
+    {
+        var (far, farStar, _) = Scene(cameraX: 200);
+        var (near, nearStar, _) = Scene(cameraX: 0);
+        DrawScene.Draw(far);
+        DrawScene.Draw(near);
+        int[] reads = [1, 2, 255, 256, 257, 420, 699];
+        for (int f = 0; f < 700; f++)
+        {
+            if (slowing) far.Time.TimeScale = near.Time.TimeScale = 1f - f / 1000f;
+            if (f == 300) farStar.Speed = nearStar.Speed = 0.7f;
+            if (f == 500) farStar.UseUnscaledTime = nearStar.UseUnscaledTime = true;
+            far.Step();
+            near.Step();
+            DrawScene.Draw(far);
+            DrawScene.Draw(near);
+            if (!reads.Contains(f)) continue;
+            Assert.Equal(1, far.Rest.Count);
+            Assert.Equal(BitConverter.SingleToInt32Bits(nearStar.StateTime), BitConverter.SingleToInt32Bits(farStar.StateTime));
+            Assert.Equal(nearStar.NormalizedTime, farStar.NormalizedTime);
+        }
+    }
+
     [Fact]
     public void A_way_out_given_to_a_resting_animator_is_taken()
     {
