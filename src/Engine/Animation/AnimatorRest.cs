@@ -92,11 +92,46 @@ internal sealed class AnimatorRest
         a.TimeFrame = AdvancedFrame;
     }
 
-    /// <summary><paramref name="x"/> with <paramref name="step"/> added <paramref name="times"/> times, one float addition after another.</summary>
+    /// <summary>
+    /// <paramref name="x"/> with <paramref name="step"/> added <paramref name="times"/> times, bit for
+    /// bit as one float addition after another would leave it, without making them all.
+    /// </summary>
     internal static float Repeat(float x, float step, int times)
     {
-        for (int i = 0; i < times; i++) x += step;
+        while (times > 0)
+        {
+            long many = StepsInBinade(x, step, out double rounded);
+            if (many < 0) return x; // the step is too small to move x any more
+            if (many == 0)
+            {
+                x += step;
+                times--;
+                continue;
+            }
+            many = Math.Min(many, times);
+            x = (float)(x + many * rounded);
+            times -= (int)many;
+        }
         return x;
+    }
+
+    // Between two powers of two a float is a multiple of its spacing u, so adding a step that is not
+    // exactly half-way between multiples of u always rounds to adding the same multiple of u:
+    // repeated additions that stay below the next power of two are one exact multiplication.
+    // Returns how many additions are safely that (0: make the next one as it is; -1: none ever moves x).
+    static long StepsInBinade(float x, float step, out double rounded)
+    {
+        rounded = 0;
+        if (!float.IsNormal(x) || x < 0 || !float.IsFinite(step) || step <= 0) return 0;
+        int exponent = (BitConverter.SingleToInt32Bits(x) >> 23) & 0xFF;
+        double u = Math.ScaleB(1.0, exponent - 150), top = Math.ScaleB(1.0, exponent - 126);
+        double q = step / u, whole = Math.Floor(q);
+        if (q - whole == 0.5) return 0;
+        rounded = (q - whole < 0.5 ? whole : whole + 1) * u;
+        if (rounded == 0) return -1;
+        // the last sum of the run stays a whole spacing below the next power of two
+        double room = top - u - step - x;
+        return room <= 0 ? 0 : (long)Math.Floor(room / rounded);
     }
 
     /// <summary>Before a draw: wakes those whose sprites reach into <paramref name="around"/>.</summary>
