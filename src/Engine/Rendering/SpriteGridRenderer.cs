@@ -57,6 +57,20 @@ public sealed class SpriteGridRenderer : Renderer
     /// <summary>Where a cell's pivot lies in the world.</summary>
     public Vector3 PositionOf(Cell cell) => Transform.TransformPoint(new Vector3(cell.LocalPosition, 0));
 
+    // The object's place in the world, walked up its parents once for all the cells: each cell's
+    // point is then made exactly as the transform would make it.
+    readonly struct Frame(Transform t)
+    {
+        readonly Vector3 scale = t.LossyScale, position = t.Position;
+        readonly float rotation = t.Rotation;
+
+        public Vector3 PositionOf(Cell cell)
+        {
+            var rotated = Transform.Rotate(new Vector2(cell.LocalPosition.X * scale.X, cell.LocalPosition.Y * scale.Y), rotation);
+            return new Vector3(position.X + rotated.X, position.Y + rotated.Y, position.Z + 0f * scale.Z);
+        }
+    }
+
     /// <summary>A cell's scale in the world, multiplied out as a child object's would be.</summary>
     public Vector3 ScaleOfCells()
     {
@@ -77,10 +91,11 @@ public sealed class SpriteGridRenderer : Renderer
     Rect? CellsBounds()
     {
         var scale = ScaleOfCells();
+        var frame = new Frame(Transform);
         Rect? all = null;
         foreach (var cell in cells)
         {
-            var b = SpriteRenderer.BoundsOf(cell.Sprite, PositionOf(cell), scale);
+            var b = SpriteRenderer.BoundsOf(cell.Sprite, frame.PositionOf(cell), scale);
             all = all is { } a ? Union(a, b) : b;
         }
         return all;
@@ -92,9 +107,10 @@ public sealed class SpriteGridRenderer : Renderer
         var scale = ScaleOfCells();
         float rotation = Transform.Rotation;
         var seen = view.VisibleWorld;
+        var frame = new Frame(Transform);
         foreach (var cell in cells)
         {
-            var p = PositionOf(cell);
+            var p = frame.PositionOf(cell);
             if (!SpriteRenderer.BoundsOf(cell.Sprite, p, scale).Overlaps(seen)) continue;
             SpriteRenderer.DrawAt(surface, view, cell.Sprite, p, scale, rotation, Color.White, false, false);
         }
