@@ -16,8 +16,9 @@ public abstract class Renderer : Component
     internal long Sequence;
 
     // kept by the graphics' renderer index
-    internal bool Listed, InCells, Moved, Settled;
+    internal bool Listed, InCells, Moved, Settled, Reshaped;
     internal int WalkSlot = -1, CellMin, CellMax;
+    internal RendererPlace FiledPlace; // what its bounds were made from when it was last filed
 
     // the animator that shows its frames, while it rests far from the view
     internal Animator? RestingAnimator;
@@ -29,17 +30,25 @@ public abstract class Renderer : Component
     /// <summary>World-space box for culling, or null to always draw.</summary>
     public virtual Rect? WorldBounds => null;
 
+    /// <summary>Whether <see cref="WorldBounds"/> stay the same when the object only turns.</summary>
+    internal virtual bool BoundsIgnoreTurns => false;
+
     protected internal abstract void Draw(IDrawSurface surface, in View view);
 
     /// <summary>Tells culling that <see cref="WorldBounds"/> may differ from the last draw's.</summary>
-    protected void BoundsChanged() => graphics?.RendererMoved(this);
+    protected void BoundsChanged()
+    {
+        Reshaped = true;
+        graphics?.RendererMoved(this);
+    }
 
     void TransformMoved()
     {
         // a sprite on the move does not rest: it may come into view by itself
         RestingAnimator?.Wake();
-        if (graphics != null) MovedFrame = graphics.FrameCount;
-        BoundsChanged();
+        if (graphics == null) return;
+        MovedFrame = graphics.FrameCount;
+        graphics.RendererMoved(this);
     }
 
     protected internal override void OnActivated()

@@ -93,11 +93,19 @@ sealed class RendererIndex
         foreach (var r in moved)
         {
             r.Moved = false;
+            bool reshaped = r.Reshaped;
+            r.Reshaped = false;
             if (!r.Listed) continue;
             if (r.InCells)
             {
+                // one that only turned in place (a swirl) has the bounds it had
+                if (!reshaped && r.BoundsIgnoreTurns && r.FiledPlace.IsStill(r.Transform)) continue;
                 // a sprite that turns to its next frame in place keeps its cells
-                if (Spans(r, out int c0, out int c1) && c0 == r.CellMin && c1 == r.CellMax) continue;
+                if (Spans(r, out int c0, out int c1) && c0 == r.CellMin && c1 == r.CellMax)
+                {
+                    r.FiledPlace = RendererPlace.Of(r.Transform);
+                    continue;
+                }
                 TakeFromCells(r);
                 Walk(r);
             }
@@ -119,6 +127,7 @@ sealed class RendererIndex
         r.InCells = true;
         r.CellMin = c0;
         r.CellMax = c1;
+        r.FiledPlace = RendererPlace.Of(r.Transform);
         for (int c = c0; c <= c1; c++) cells[c].Add(r);
     }
 
@@ -138,6 +147,7 @@ sealed class RendererIndex
         r.InCells = r.Settled = true;
         r.CellMin = c0;
         r.CellMax = c1;
+        r.FiledPlace = RendererPlace.Of(r.Transform);
         for (int c = c0; c <= c1; c++)
         {
             // room to spare, for things that move in later

@@ -28,6 +28,8 @@ public sealed class SpriteRenderer : Renderer
 
     public override Rect? WorldBounds => Sprite is { } s ? BoundsOf(s, Transform.Position, Transform.LossyScale) : null;
 
+    internal override bool BoundsIgnoreTurns => true;
+
     // a circle around the pivot holds the sprite however it is turned
     internal static Rect BoundsOf(Sprite s, Vector3 position, Vector3 scale)
     {
