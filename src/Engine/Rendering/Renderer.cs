@@ -19,6 +19,8 @@ public abstract class Renderer : Component
     internal bool Listed, InCells, Moved, Settled, Reshaped;
     internal int WalkSlot = -1, CellMin, CellMax;
     internal RendererPlace FiledPlace; // what its bounds were made from when it was last filed
+    internal Rect? StampedBounds;
+    internal long BoundsStamp;
 
     // the animator that shows its frames, while it rests far from the view
     internal Animator? RestingAnimator;

@@ -16,6 +16,7 @@ sealed class RendererIndex
     readonly List<Renderer> fresh = new();
     readonly List<Renderer> moved = new();
     readonly Dictionary<int, List<Renderer>> cells = new();
+    long collects; // bounds worked out while filing hold for the rest of the same collect
 
     public int Count { get; private set; }
 
@@ -49,6 +50,7 @@ sealed class RendererIndex
     /// <summary>Puts every renderer whose bounds overlap <paramref name="visible"/> (or that has none) in <paramref name="into"/>; returns how many.</summary>
     public int Collect(Rect visible, ref Renderer[] into)
     {
+        collects++;
         ApplyMoves();
         foreach (var r in fresh)
             if (r.Listed && !r.InCells) TrySettle(r);
@@ -57,7 +59,7 @@ sealed class RendererIndex
         int n = 0;
         foreach (var r in walked)
         {
-            if (r.WorldBounds is Rect b && !b.Overlaps(visible)) continue;
+            if (BoundsOf(r) is Rect b && !b.Overlaps(visible)) continue;
             into[n++] = r;
         }
         if (!InRange(visible)) return CollectAllCells(visible, into, n);
@@ -69,7 +71,7 @@ sealed class RendererIndex
             {
                 // a renderer over several cells is taken in the first of them the view reaches
                 if (c != Math.Max(r.CellMin, q0)) continue;
-                if (r.WorldBounds is Rect b && !b.Overlaps(visible)) continue;
+                if (BoundsOf(r) is Rect b && !b.Overlaps(visible)) continue;
                 into[n++] = r;
             }
         }
@@ -82,7 +84,7 @@ sealed class RendererIndex
             foreach (var r in list)
             {
                 if (c != r.CellMin) continue;
-                if (r.WorldBounds is Rect b && !b.Overlaps(visible)) continue;
+                if (BoundsOf(r) is Rect b && !b.Overlaps(visible)) continue;
                 into[n++] = r;
             }
         return n;
@@ -131,10 +133,16 @@ sealed class RendererIndex
         for (int c = c0; c <= c1; c++) cells[c].Add(r);
     }
 
-    static bool Spans(Renderer r, out int c0, out int c1)
+    // a mover's bounds were worked out to file it: the test that follows takes them as they are
+    Rect? BoundsOf(Renderer r) => r.BoundsStamp == collects ? r.StampedBounds : r.WorldBounds;
+
+    bool Spans(Renderer r, out int c0, out int c1)
     {
         c0 = c1 = 0;
-        if (r.WorldBounds is not Rect b || !InRange(b)) return false;
+        var bounds = r.WorldBounds;
+        r.StampedBounds = bounds;
+        r.BoundsStamp = collects;
+        if (bounds is not Rect b || !InRange(b)) return false;
         c0 = Cell(b.X);
         c1 = Cell(b.XMax);
         return c1 - c0 < MaxCellSpan;
