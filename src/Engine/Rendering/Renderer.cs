@@ -35,6 +35,16 @@ public abstract class Renderer : Component
     /// <summary>Whether <see cref="WorldBounds"/> stay the same when the object only turns.</summary>
     internal virtual bool BoundsIgnoreTurns => false;
 
+    /// <summary>
+    /// Where the left and right edges of <see cref="WorldBounds"/> lie, each within
+    /// <paramref name="slack"/>, when that costs less than the bounds; false when only they tell.
+    /// </summary>
+    internal virtual bool RoughXSpan(out float left, out float right, out float slack)
+    {
+        left = right = slack = 0;
+        return false;
+    }
+
     protected internal abstract void Draw(IDrawSurface surface, in View view);
 
     /// <summary>Tells culling that <see cref="WorldBounds"/> may differ from the last draw's.</summary>

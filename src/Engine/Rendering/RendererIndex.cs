@@ -102,6 +102,8 @@ sealed class RendererIndex
             {
                 // one that only turned in place (a swirl) has the bounds it had
                 if (!reshaped && r.BoundsIgnoreTurns && r.FiledPlace.IsStill(r.Transform)) continue;
+                // one whose edges are surely in the cells they were in keeps them, its bounds left for a draw that reaches it
+                if (!reshaped && r.RoughXSpan(out float left, out float right, out float slack) && SurelyIn(left, slack, r.CellMin) && SurelyIn(right, slack, r.CellMax)) continue;
                 // a sprite that turns to its next frame in place keeps its cells
                 if (Spans(r, out int c0, out int c1) && c0 == r.CellMin && c1 == r.CellMax)
                 {
@@ -192,6 +194,8 @@ sealed class RendererIndex
         walked.RemoveAt(walked.Count - 1);
         r.WalkSlot = -1;
     }
+
+    static bool SurelyIn(float x, float slack, int cell) => Cell(x - slack) == cell && Cell(x + slack) == cell;
 
     static bool InRange(Rect b) => b.X > -MaxCoordinate && b.XMax < MaxCoordinate;
     static int Cell(float x) => (int)MathF.Floor(x / CellWidth);

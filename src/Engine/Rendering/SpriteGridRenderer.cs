@@ -8,7 +8,7 @@ namespace ParasolRun.Engine;
 /// ground box of a long level has hundreds of tiles: one renderer for them all keeps a level from
 /// growing by tens of thousands of objects.
 /// </summary>
-public sealed class SpriteGridRenderer : Renderer
+public sealed partial class SpriteGridRenderer : Renderer
 {
     readonly List<Cell> cells = new();
     Vector2 cellScale = Vector2.One;
@@ -37,7 +37,7 @@ public sealed class SpriteGridRenderer : Renderer
 
     void Forget()
     {
-        boundsKnown = false;
+        boundsKnown = slideKnown = false;
         BoundsChanged();
     }
 
@@ -56,20 +56,6 @@ public sealed class SpriteGridRenderer : Renderer
 
     /// <summary>Where a cell's pivot lies in the world.</summary>
     public Vector3 PositionOf(Cell cell) => Transform.TransformPoint(new Vector3(cell.LocalPosition, 0));
-
-    // The object's place in the world, walked up its parents once for all the cells: each cell's
-    // point is then made exactly as the transform would make it.
-    readonly struct Frame(Transform t)
-    {
-        readonly Vector3 scale = t.LossyScale, position = t.Position;
-        readonly float rotation = t.Rotation;
-
-        public Vector3 PositionOf(Cell cell)
-        {
-            var rotated = Transform.Rotate(new Vector2(cell.LocalPosition.X * scale.X, cell.LocalPosition.Y * scale.Y), rotation);
-            return new Vector3(position.X + rotated.X, position.Y + rotated.Y, position.Z + 0f * scale.Z);
-        }
-    }
 
     /// <summary>A cell's scale in the world, multiplied out as a child object's would be.</summary>
     public Vector3 ScaleOfCells()
@@ -98,6 +84,7 @@ public sealed class SpriteGridRenderer : Renderer
             var b = SpriteRenderer.BoundsOf(cell.Sprite, frame.PositionOf(cell), scale);
             all = all is { } a ? Union(a, b) : b;
         }
+        NoteSlide(frame, scale, all);
         return all;
     }
 
