@@ -71,7 +71,7 @@ sealed class RendererIndex
             {
                 // a renderer over several cells is taken in the first of them the view reaches
                 if (c != Math.Max(r.CellMin, q0)) continue;
-                if (BoundsOf(r) is Rect b && !b.Overlaps(visible)) continue;
+                if (r.WorldBounds is Rect b && !b.Overlaps(visible)) continue;
                 into[n++] = r;
             }
         }
@@ -84,7 +84,7 @@ sealed class RendererIndex
             foreach (var r in list)
             {
                 if (c != r.CellMin) continue;
-                if (BoundsOf(r) is Rect b && !b.Overlaps(visible)) continue;
+                if (r.WorldBounds is Rect b && !b.Overlaps(visible)) continue;
                 into[n++] = r;
             }
         return n;
@@ -135,7 +135,7 @@ sealed class RendererIndex
         for (int c = c0; c <= c1; c++) cells[c].Add(r);
     }
 
-    // a mover's bounds were worked out to file it: the test that follows takes them as they are
+    // a walked mover's bounds were worked out to file it: the test that follows takes them as they are
     Rect? BoundsOf(Renderer r) => r.BoundsStamp == collects ? r.StampedBounds : r.WorldBounds;
 
     bool Spans(Renderer r, out int c0, out int c1)
