@@ -135,13 +135,13 @@ sealed class RendererIndex
         for (int c = c0; c <= c1; c++) cells[c].Add(r);
     }
 
-    // a walked mover's bounds were worked out to file it: the test that follows takes them as they are
+    // a mover's bounds, once worked out to file it, hold for the rest of the collect (the walked test, a second filing)
     Rect? BoundsOf(Renderer r) => r.BoundsStamp == collects ? r.StampedBounds : r.WorldBounds;
 
     bool Spans(Renderer r, out int c0, out int c1)
     {
         c0 = c1 = 0;
-        var bounds = r.WorldBounds;
+        var bounds = BoundsOf(r);
         r.StampedBounds = bounds;
         r.BoundsStamp = collects;
         if (bounds is not Rect b || !InRange(b)) return false;
