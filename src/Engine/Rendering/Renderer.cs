@@ -18,9 +18,6 @@ public abstract class Renderer : Component
     // kept by the graphics' renderer index
     internal bool Listed, InCells, Moved, Settled, Reshaped;
     internal int WalkSlot = -1, CellMin, CellMax;
-    internal RendererPlace FiledPlace; // what its bounds were made from when it was last filed
-    internal Rect? StampedBounds;
-    internal long BoundsStamp;
 
     // the animator that shows its frames, while it rests far from the view
     internal Animator? RestingAnimator;
@@ -32,8 +29,11 @@ public abstract class Renderer : Component
     /// <summary>World-space box for culling, or null to always draw.</summary>
     public virtual Rect? WorldBounds => null;
 
-    /// <summary>Whether <see cref="WorldBounds"/> stay the same when the object only turns.</summary>
-    internal virtual bool BoundsIgnoreTurns => false;
+    /// <summary>Notes what <see cref="WorldBounds"/> are made from, as culling files them.</summary>
+    internal virtual void NoteFiled() { }
+
+    /// <summary>Whether <see cref="WorldBounds"/> are surely those it was last filed with, though its object moved.</summary>
+    internal virtual bool StillAsFiled => false;
 
     /// <summary>
     /// Where the left and right edges of <see cref="WorldBounds"/> lie, each within

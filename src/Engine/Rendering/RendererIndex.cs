@@ -16,7 +16,6 @@ sealed class RendererIndex
     readonly List<Renderer> fresh = new();
     readonly List<Renderer> moved = new();
     readonly Dictionary<int, List<Renderer>> cells = new();
-    long collects; // bounds worked out while filing hold for the rest of the same collect
 
     public int Count { get; private set; }
 
@@ -50,7 +49,6 @@ sealed class RendererIndex
     /// <summary>Puts every renderer whose bounds overlap <paramref name="visible"/> (or that has none) in <paramref name="into"/>; returns how many.</summary>
     public int Collect(Rect visible, ref Renderer[] into)
     {
-        collects++;
         ApplyMoves();
         foreach (var r in fresh)
             if (r.Listed && !r.InCells) TrySettle(r);
@@ -59,7 +57,7 @@ sealed class RendererIndex
         int n = 0;
         foreach (var r in walked)
         {
-            if (BoundsOf(r) is Rect b && !b.Overlaps(visible)) continue;
+            if (r.WorldBounds is Rect b && !b.Overlaps(visible)) continue;
             into[n++] = r;
         }
         if (!InRange(visible)) return CollectAllCells(visible, into, n);
@@ -101,13 +99,13 @@ sealed class RendererIndex
             if (r.InCells)
             {
                 // one that only turned in place (a swirl) has the bounds it had
-                if (!reshaped && r.BoundsIgnoreTurns && r.FiledPlace.IsStill(r.Transform)) continue;
+                if (!reshaped && r.StillAsFiled) continue;
                 // one whose edges are surely in the cells they were in keeps them, its bounds left for a draw that reaches it
                 if (!reshaped && r.RoughXSpan(out float left, out float right, out float slack) && SurelyIn(left, slack, r.CellMin) && SurelyIn(right, slack, r.CellMax)) continue;
                 // a sprite that turns to its next frame in place keeps its cells
                 if (Spans(r, out int c0, out int c1) && c0 == r.CellMin && c1 == r.CellMax)
                 {
-                    r.FiledPlace = RendererPlace.Of(r.Transform);
+                    r.NoteFiled();
                     continue;
                 }
                 TakeFromCells(r);
@@ -131,20 +129,14 @@ sealed class RendererIndex
         r.InCells = true;
         r.CellMin = c0;
         r.CellMax = c1;
-        r.FiledPlace = RendererPlace.Of(r.Transform);
+        r.NoteFiled();
         for (int c = c0; c <= c1; c++) cells[c].Add(r);
     }
 
-    // a mover's bounds, once worked out to file it, hold for the rest of the collect (the walked test, a second filing)
-    Rect? BoundsOf(Renderer r) => r.BoundsStamp == collects ? r.StampedBounds : r.WorldBounds;
-
-    bool Spans(Renderer r, out int c0, out int c1)
+    static bool Spans(Renderer r, out int c0, out int c1)
     {
         c0 = c1 = 0;
-        var bounds = BoundsOf(r);
-        r.StampedBounds = bounds;
-        r.BoundsStamp = collects;
-        if (bounds is not Rect b || !InRange(b)) return false;
+        if (r.WorldBounds is not Rect b || !InRange(b)) return false;
         c0 = Cell(b.X);
         c1 = Cell(b.XMax);
         return c1 - c0 < MaxCellSpan;
@@ -157,7 +149,7 @@ sealed class RendererIndex
         r.InCells = r.Settled = true;
         r.CellMin = c0;
         r.CellMax = c1;
-        r.FiledPlace = RendererPlace.Of(r.Transform);
+        r.NoteFiled();
         for (int c = c0; c <= c1; c++)
         {
             // room to spare, for things that move in later
