@@ -1,3 +1,3 @@
 using ParasolRun.Desktop;
 
-return CommandLine.Run(args, Console.Out, Console.Error);
+return CommandLine.Run(args, DeferredConsole.Out, DeferredConsole.Error);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
@@ -6,13 +5,14 @@ using BenchmarkDotNet.Engines;
 namespace ParasolRun.Benchmarks;
 
 /// <summary>
-/// Process start to the first frame on screen and out again: the game (muted, one frame) against a
-/// minimal Raylib program that opens a window and draws one frame, and the headless game against a
-/// .NET program that does nothing. Needs a display (xvfb-run). Every case starts through the dotnet
-/// host from this folder, so the ratios compare like with like. The plain cases read the painted art
-/// from a warm cache folder of their own; the NoCache cases paint it at launch. Set
-/// PARASOL_RUN_BEFORE to another build's parasol-run.dll to measure it side by side: main's, built
-/// in a copy of it, or the published ReadyToRun game (dotnet publish src/Desktop -c Release -r linux-x64).
+/// Process start to the end of a one-frame run: the game (muted) against a minimal Raylib program
+/// that opens a window and draws one frame, and the headless game against a .NET program that does
+/// nothing. Needs a display (xvfb-run). Every case starts through the dotnet host, the game from its
+/// own build output. The plain cases read the painted art from a warm cache folder of their own;
+/// the NoCache cases paint it at launch. Set PARASOL_RUN_BEFORE to another build's parasol-run.dll
+/// to measure it side by side: main's, built in a copy of it, or the published game (dotnet publish
+/// src/Desktop -c Release -r linux-x64). <see cref="StartupFirstFrameBenchmark"/> stops the clock
+/// at the first frame instead.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 15)]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory), CategoriesColumn, MedianColumn]
@@ -26,7 +26,7 @@ public class StartupBenchmark
     public static IEnumerable<string> Builds =>
         Environment.GetEnvironmentVariable("PARASOL_RUN_BEFORE") is { Length: > 0 } ? ["this", "before"] : ["this"];
 
-    string GameDll => Build == "before" ? Environment.GetEnvironmentVariable("PARASOL_RUN_BEFORE")! : "parasol-run.dll";
+    string GameDll => Build == "before" ? Environment.GetEnvironmentVariable("PARASOL_RUN_BEFORE")! : StartupProcess.GameDll;
 
     string PrefsPath => Path.Combine(folder, "prefs.db");
 
@@ -38,36 +38,24 @@ public class StartupBenchmark
     public void Cleanup() => Directory.Delete(folder, recursive: true);
 
     [Benchmark(Baseline = true), BenchmarkCategory("window")]
-    public int MinimalWindow() => Launch("minimal-window.dll");
+    public int MinimalWindow() => Run(StartupProcess.MinimalDll);
 
     [Benchmark, BenchmarkCategory("window")]
-    public int GameWindow() => Launch(GameDll, "--frames", "1", "--mute", "--prefs", PrefsPath);
+    public int GameWindow() => Run(GameDll, "--frames", "1", "--mute", "--prefs", PrefsPath);
 
     [Benchmark, BenchmarkCategory("window")]
-    public int GameWindowNoCache() => Launch(GameDll, "--frames", "1", "--mute", "--prefs", PrefsPath, "--no-cache");
+    public int GameWindowNoCache() => Run(GameDll, "--frames", "1", "--mute", "--prefs", PrefsPath, "--no-cache");
 
     [Benchmark(Baseline = true), BenchmarkCategory("headless")]
-    public int EmptyProgram() => Launch("ParasolRun.Benchmarks.dll", Benchmarks.EmptyProgram.Argument);
+    public int EmptyProgram() => Run(Path.Combine(AppContext.BaseDirectory, "ParasolRun.Benchmarks.dll"), Benchmarks.EmptyProgram.Argument);
 
     [Benchmark, BenchmarkCategory("headless")]
-    public int GameHeadless() => Launch(GameDll, "--headless", "--frames", "1", "--prefs", PrefsPath);
+    public int GameHeadless() => Run(GameDll, "--headless", "--frames", "1", "--prefs", PrefsPath);
 
     [Benchmark, BenchmarkCategory("headless")]
-    public int GameHeadlessNoCache() => Launch(GameDll, "--headless", "--frames", "1", "--prefs", PrefsPath, "--no-cache");
+    public int GameHeadlessNoCache() => Run(GameDll, "--headless", "--frames", "1", "--prefs", PrefsPath, "--no-cache");
 
-    int Launch(string dll, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
-        // an older build has no cache to turn off
-        foreach (var a in args)
-            if (!(Build == "before" && a == "--no-cache")) start.ArgumentList.Add(a);
-        start.Environment["XDG_CACHE_HOME"] = folder;
-        using var p = Process.Start(start)!;
-        p.StandardOutput.ReadToEnd();
-        string errors = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"{dll} {string.Join(' ', args)} exited with {p.ExitCode}: {errors}");
-        return p.ExitCode;
-    }
+    // an older build has no cache to turn off
+    int Run(string dll, params string[] args) =>
+        StartupProcess.Finish(StartupProcess.Start(folder, dll, args.Where(a => !(Build == "before" && a == "--no-cache"))));
 }

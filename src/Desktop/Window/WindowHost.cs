@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
     bool integerScale;
     bool? fullscreenAsked, scaleAsked;
     bool screenshotTaken;
+    bool firstFrameShown;
 
     /// <summary>
     /// A host that opens in three steps, so the window can open while the game is made elsewhere:
@@ -125,11 +126,19 @@ public sealed class WindowHost : IDisposable
             }
             audio?.Pump();
             Present(due > 0);
+            if (!firstFrameShown && due > 0) ReportFirstFrame();
             Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         }
     }
 
     int Frame => runtime.Time.FrameCount;
+
+    // the start-up benchmark stops its clock on this line
+    void ReportFirstFrame()
+    {
+        firstFrameShown = true;
+        runtime.Log.Info("First frame on screen.");
+    }
 
     bool Finished => settings.Frames is int n ? Frame >= n && (settings.ScreenshotPath == null || screenshotTaken)
         : settings.ScreenshotPath != null && screenshotTaken;

@@ -17,7 +17,21 @@ public sealed class AnimationState
     /// <summary>Length of one play in seconds when there are no frames (poses); at least one frame otherwise.</summary>
     public float Duration = 1f;
 
-    public Action<Animator, float>? Pose;
+    Action<Animator, float>? pose;
+
+    public Action<Animator, float>? Pose
+    {
+        get => pose;
+        set
+        {
+            pose = value;
+            // a resting animator in this state must wake to show it
+            Interlocked.Increment(ref posesGiven);
+        }
+    }
+
+    static int posesGiven;
+    internal static int PosesGiven => Volatile.Read(ref posesGiven);
 
     /// <summary>Seconds of one play of the state.</summary>
     public float Length => Frames.Length > 0 ? Frames.Length / MathF.Max(0.001f, FrameRate) : MathF.Max(0.001f, Duration);

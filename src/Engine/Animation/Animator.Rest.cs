@@ -1,15 +1,17 @@
 namespace ParasolRun.Engine;
 
-// Resting far from the view (see AnimatorRest): a looping state of frames costs one addition a frame.
+// Resting far from the view (see AnimatorRest): a looping state of frames costs nothing a frame.
 public partial class Animator
 {
     internal int RestSlot = -1;
-    internal int RestedFrame = -1; // the frame it went to rest in, whose time it already has
+    internal int TimeFrame = -1; // while resting: the last frame whose time it has
 
     /// <summary>Whether its state could go on without it: one looping state of frames, no pose, no way out.</summary>
     internal bool Rests => current != null && current.Pose == null && anyState.Count == 0 && current.Transitions.Count == 0;
 
-    internal void AddTime(float dt) => StateTime += dt * Speed;
+    internal float StepOf(float scaled, float unscaled) => (useUnscaledTime ? unscaled : scaled) * speed;
+
+    internal void AddTime(float step, int times) => stateTime = AnimatorRest.Repeat(stateTime, step, times);
 
     Graphics? graphics;
 
@@ -20,20 +22,28 @@ public partial class Animator
         if (!Rests || Target is not { Listed: true } r || GetType() != typeof(Animator)) return;
         graphics ??= Graphics.Of(Runtime);
         if (r.MovedFrame >= Time.FrameCount - 1 || graphics.NearView(r)) return;
-        RestedFrame = Time.FrameCount;
+        TimeFrame = Time.FrameCount;
         Runtime.Rest.Add(this);
         Runtime.PauseLateUpdate(this);
         r.RestingAnimator = this;
+    }
+
+    // its time is owed from the frames it rested through: anything that reads or changes what the
+    // time is made of takes it first
+    void CatchUp()
+    {
+        if (RestSlot >= 0) Runtime.Rest.CatchUp(this);
     }
 
     /// <summary>Back to its own update, showing the frame it would show now.</summary>
     internal void Wake()
     {
         if (RestSlot < 0) return;
+        Runtime.Rest.CatchUp(this);
         LeaveRest();
         Runtime.ResumeLateUpdate(this);
         // woken by another late update before the resting ones had this frame's time: it takes it now
-        if (Runtime.InLateUpdates && Runtime.Rest.AdvancedFrame < Time.FrameCount && RestedFrame < Time.FrameCount) AddTime(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        if (Runtime.InLateUpdates && TimeFrame < Time.FrameCount) AddTime(StepOf(Time.DeltaTime, Time.UnscaledDeltaTime), 1);
         Show();
     }
 
@@ -45,6 +55,8 @@ public partial class Animator
 
     protected internal override void OnDeactivated()
     {
-        if (RestSlot >= 0) LeaveRest();
+        if (RestSlot < 0) return;
+        Runtime.Rest.CatchUp(this);
+        LeaveRest();
     }
 }

@@ -9,17 +9,32 @@ public partial class Animator
     /// <summary>Shows the frames; the sprite renderer on the same object when not set.</summary>
     public SpriteRenderer? Target;
 
+    float speed = 1f;
+    bool useUnscaledTime;
+    float stateTime;
+
     /// <summary>Playback speed of every state (1 = as authored).</summary>
-    public float Speed = 1f;
+    public float Speed
+    {
+        get => speed;
+        set { CatchUp(); speed = value; }
+    }
 
     /// <summary>Keeps animating while the game's time is scaled to 0 (menus over a paused game).</summary>
-    public bool UseUnscaledTime;
+    public bool UseUnscaledTime
+    {
+        get => useUnscaledTime;
+        set { CatchUp(); useUnscaledTime = value; }
+    }
 
     public AnimationState? CurrentState => current;
     public string CurrentStateName => current?.Name ?? "";
 
     /// <summary>Seconds spent in the current state.</summary>
-    public float StateTime { get; private set; }
+    public float StateTime
+    {
+        get { CatchUp(); return stateTime; }
+    }
 
     /// <summary>Plays of the current state so far (1.5 = one and a half).</summary>
     public float NormalizedTime => current == null ? 0 : StateTime / current.Length;
@@ -86,7 +101,7 @@ public partial class Animator
     {
         bool changed = current != s;
         current = s;
-        StateTime = 0;
+        stateTime = 0;
         if (changed) StateChanged?.Invoke(s.Name);
     }
 
@@ -101,25 +116,25 @@ public partial class Animator
     void CheckConditions(AnimatorTransition t)
     {
         foreach (var c in t.Conditions)
-            if (!kinds.TryGetValue(c.Parameter, out var k) || k != c.Kind)
+            if (!IsDefined(c.Parameter, c.Kind))
                 Warn(c.Parameter, $"Animator on '{Object.Name}': a transition to '{t.To.Name}' tests {c.Kind.ToString().ToLowerInvariant()} parameter '{c.Parameter}', which is not defined.");
     }
 
     protected internal override void OnLateUpdate()
     {
-        Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        Advance(useUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
         MaybeRest();
     }
 
     internal void Advance(float dt)
     {
         if (current == null) return;
-        StateTime += dt * Speed;
+        stateTime += dt * speed;
         var fired = FindTransition();
         if (fired != null)
         {
             foreach (var c in fired.Conditions)
-                if (c.Mode == ConditionMode.Trigger) bools[c.Parameter] = false;
+                if (c.Mode == ConditionMode.Trigger) bools?[c.Parameter] = false;
             Enter(fired.To);
         }
         Show();
@@ -145,7 +160,7 @@ public partial class Animator
     void Show()
     {
         if (current == null) return;
-        if (current.FrameAt(StateTime) is { } frame && (Target ??= GetComponent<SpriteRenderer>()) is { } r) r.Sprite = frame;
-        current.Pose?.Invoke(this, StateTime);
+        if (current.FrameAt(stateTime) is { } frame && (Target ??= GetComponent<SpriteRenderer>()) is { } r) r.Sprite = frame;
+        current.Pose?.Invoke(this, stateTime);
     }
 }

@@ -10,22 +10,25 @@ namespace ParasolRun.Engine;
 /// </summary>
 public partial class Animator : Component
 {
-    readonly Dictionary<string, AnimatorParameterKind> kinds = new();
-    readonly Dictionary<string, float> floats = new();
-    readonly Dictionary<string, bool> bools = new();
-    readonly HashSet<string> warned = new();
+    // made when first needed: most animators (a long level's thousands of stars) only loop their frames
+    Dictionary<string, AnimatorParameterKind>? kinds;
+    Dictionary<string, float>? floats;
+    Dictionary<string, bool>? bools;
+    HashSet<string>? warned;
 
     public Animator Define(string name, AnimatorParameterKind kind)
     {
-        kinds[name] = kind;
+        (kinds ??= new())[name] = kind;
         return this;
     }
 
-    public bool HasParameter(string name) => kinds.ContainsKey(name);
+    public bool HasParameter(string name) => kinds != null && kinds.ContainsKey(name);
+
+    bool IsDefined(string name, AnimatorParameterKind kind) => kinds != null && kinds.TryGetValue(name, out var k) && k == kind;
 
     bool Check(string name, AnimatorParameterKind kind)
     {
-        if (kinds.TryGetValue(name, out var k) && k == kind) return true;
+        if (IsDefined(name, kind)) return true;
         Warn(name, $"Animator on '{(IsAttached ? Object.Name : "?")}' has no {kind.ToString().ToLowerInvariant()} parameter '{name}'.");
         return false;
     }
@@ -34,29 +37,29 @@ public partial class Animator : Component
     {
         // only a live object has a log to write to; the warning waits until then
         if (!IsAttached || !Object.IsLive) return;
-        if (warned.Add(key)) Log.Warning(message);
+        if ((warned ??= new()).Add(key)) Log.Warning(message);
     }
 
-    public void SetFloat(string name, float value) { if (Check(name, AnimatorParameterKind.Float)) floats[name] = value; }
-    public void SetBool(string name, bool value) { if (Check(name, AnimatorParameterKind.Bool)) bools[name] = value; }
-    public void SetTrigger(string name) { if (Check(name, AnimatorParameterKind.Trigger)) bools[name] = true; }
-    public void ResetTrigger(string name) { if (Check(name, AnimatorParameterKind.Trigger)) bools[name] = false; }
+    public void SetFloat(string name, float value) { if (Check(name, AnimatorParameterKind.Float)) (floats ??= new())[name] = value; }
+    public void SetBool(string name, bool value) { if (Check(name, AnimatorParameterKind.Bool)) (bools ??= new())[name] = value; }
+    public void SetTrigger(string name) { if (Check(name, AnimatorParameterKind.Trigger)) (bools ??= new())[name] = true; }
+    public void ResetTrigger(string name) { if (Check(name, AnimatorParameterKind.Trigger)) (bools ??= new())[name] = false; }
 
-    public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
-    public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
+    public float GetFloat(string name) => floats != null && floats.TryGetValue(name, out var v) ? v : 0f;
+    public bool GetBool(string name) => bools != null && bools.TryGetValue(name, out var v) && v;
     public bool IsTriggerSet(string name) => GetBool(name);
 
     /// <summary>Consumes a set trigger (a transition that fires on it calls this).</summary>
     protected bool ConsumeTrigger(string name)
     {
         if (!GetBool(name)) return false;
-        bools[name] = false;
+        bools?[name] = false;
         return true;
     }
 
     bool Holds(AnimatorCondition c)
     {
-        if (!kinds.TryGetValue(c.Parameter, out var kind) || kind != c.Kind) return false;
+        if (!IsDefined(c.Parameter, c.Kind)) return false;
         return c.Mode switch
         {
             ConditionMode.If => GetBool(c.Parameter),

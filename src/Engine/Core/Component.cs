@@ -38,7 +38,15 @@ public abstract class Component
     /// <summary>Overrides a stay hook: touching pairs send stays only where one of these hears them.</summary>
     internal readonly bool HearsStay;
 
-    protected Component() => HearsStay = (HookTable.For(GetType()) & HookTable.Hooks.Stay) != 0;
+    /// <summary>Overrides any contact hook: it can tell that something touched its object.</summary>
+    internal readonly bool HearsTouch;
+
+    protected Component()
+    {
+        var hooks = HookTable.For(GetType());
+        HearsStay = (hooks & HookTable.Hooks.Stay) != 0;
+        HearsTouch = (hooks & HookTable.Hooks.Touch) != 0;
+    }
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True while attached to a live object and not destroyed: the way to test a reference for presence.</summary>

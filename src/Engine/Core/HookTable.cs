@@ -7,7 +7,7 @@ namespace ParasolRun.Engine;
 static class HookTable
 {
     [Flags]
-    public enum Hooks { None = 0, Update = 1, LateUpdate = 2, PhysicsStep = 4, Stay = 8 }
+    public enum Hooks { None = 0, Update = 1, LateUpdate = 2, PhysicsStep = 4, Stay = 8, Touch = 16 }
 
     static readonly ConcurrentDictionary<Type, Hooks> cache = new();
 
@@ -18,7 +18,9 @@ static class HookTable
         if (Overrides(t, nameof(Component.OnLateUpdate))) h |= Hooks.LateUpdate;
         if (Overrides(t, nameof(Component.OnPhysicsStep))) h |= Hooks.PhysicsStep;
         if (Overrides(t, nameof(Component.OnTriggerStay), typeof(Collider))
-            || Overrides(t, nameof(Component.OnCollisionStay), typeof(Collision))) h |= Hooks.Stay;
+            || Overrides(t, nameof(Component.OnCollisionStay), typeof(Collision))) h |= Hooks.Stay | Hooks.Touch;
+        if (Overrides(t, nameof(Component.OnTriggerEnter), typeof(Collider)) || Overrides(t, nameof(Component.OnTriggerExit), typeof(Collider))
+            || Overrides(t, nameof(Component.OnCollisionEnter), typeof(Collision)) || Overrides(t, nameof(Component.OnCollisionExit), typeof(Collision))) h |= Hooks.Touch;
         return h;
     });
 

@@ -160,17 +160,22 @@ public sealed partial class Runtime
         roots.Remove(obj);
     }
 
+    // A level unloads tens of thousands of objects: these walks index the lists instead of
+    // enumerating them through their interfaces, which would allocate for every object.
     static void MarkTree(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (var child in obj.Transform.Children) MarkTree(child.Object);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) MarkTree(t.GetChild(i).Object);
     }
 
     void DeactivateForDestroy(SceneObject obj)
     {
         Routines.StopAllOn(obj);
-        foreach (var c in obj.Components)
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (!c.Running) continue;
             c.Running = false;
             updaters.Remove(c);
@@ -178,18 +183,36 @@ public sealed partial class Runtime
             physicsSteppers.Remove(c);
             c.OnDeactivated();
         }
-        foreach (var child in obj.Transform.Children) DeactivateForDestroy(child.Object);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) DeactivateForDestroy(t.GetChild(i).Object);
     }
+
+    // Destroy hooks may add or remove components and children: each list is walked as it was,
+    // copied onto these stacks rather than into a new array for every object a level unloads.
+    readonly List<Component> hookedComponents = new();
+    readonly List<Transform> hookedChildren = new();
 
     void DestroyTreeHooks(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray())
+        int from = hookedComponents.Count;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) hookedComponents.Add(comps[i]);
+        int to = hookedComponents.Count;
+        for (int i = from; i < to; i++)
         {
+            var c = hookedComponents[i];
             c.IsDestroyed = true;
             Delayed.CancelAllOf(c);
             if (c.Created) c.OnDestroyed();
         }
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyTreeHooks(child.Object);
+        hookedComponents.RemoveRange(from, to - from);
+
+        from = hookedChildren.Count;
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) hookedChildren.Add(t.GetChild(i));
+        to = hookedChildren.Count;
+        for (int i = from; i < to; i++) DestroyTreeHooks(hookedChildren[i].Object);
+        hookedChildren.RemoveRange(from, to - from);
     }
 
     /// <summary>
@@ -208,10 +231,25 @@ public sealed partial class Runtime
     internal void UnloadScene()
     {
         FlushDestroys();
+        var unloaded = new List<SceneObject>();
         foreach (var root in roots.ToArray())
-            if (!root.KeepAcrossLoads) DestroyObjectNow(root);
+            if (!root.KeepAcrossLoads)
+            {
+                DestroyObjectNow(root);
+                unloaded.Add(root);
+            }
         delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
         FlushDestroys();
+        // Once every hook has run, the unloaded trees let go of their children: one reference left
+        // anywhere to one of their objects (a pooled contact, a reused buffer) would otherwise keep
+        // the whole level alive, and every collection while the next one loads would copy it.
+        foreach (var root in unloaded) LetGoOfChildren(root.Transform);
+    }
+
+    static void LetGoOfChildren(Transform t)
+    {
+        for (int i = 0; i < t.ChildCount; i++) LetGoOfChildren(t.GetChild(i));
+        t.ForgetChildrenForUnload();
     }
 
     // Queries ----------------------------------------------------------------
@@ -230,11 +268,13 @@ public sealed partial class Runtime
     static T? FindIn<T>(SceneObject obj) where T : class
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return null;
-        foreach (var c in obj.Components)
-            if (c is T t && !c.IsDestroyed && !c.DestroyQueued) return t;
-        foreach (var child in obj.Transform.Children)
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T t && !comps[i].IsDestroyed && !comps[i].DestroyQueued) return t;
+        var tr = obj.Transform;
+        for (int i = 0; i < tr.ChildCount; i++)
         {
-            var found = FindIn<T>(child.Object);
+            var found = FindIn<T>(tr.GetChild(i).Object);
             if (found != null) return found;
         }
         return null;
@@ -251,9 +291,11 @@ public sealed partial class Runtime
     static void CollectIn<T>(SceneObject obj, List<T> list) where T : class
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        foreach (var c in obj.Components)
-            if (c is T t && !c.IsDestroyed && !c.DestroyQueued) list.Add(t);
-        foreach (var child in obj.Transform.Children) CollectIn(child.Object, list);
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T t && !comps[i].IsDestroyed && !comps[i].DestroyQueued) list.Add(t);
+        var tr = obj.Transform;
+        for (int i = 0; i < tr.ChildCount; i++) CollectIn(tr.GetChild(i).Object, list);
     }
 
     /// <summary>An active object by name anywhere in the scene.</summary>
@@ -271,9 +313,10 @@ public sealed partial class Runtime
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return null;
         if (obj.Name == name) return obj;
-        foreach (var child in obj.Transform.Children)
+        var tr = obj.Transform;
+        for (int i = 0; i < tr.ChildCount; i++)
         {
-            var found = FindObjectIn(child.Object, name);
+            var found = FindObjectIn(tr.GetChild(i).Object, name);
             if (found != null) return found;
         }
         return null;

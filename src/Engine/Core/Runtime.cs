@@ -206,6 +206,7 @@ public sealed partial class Runtime
     void SetRuntime(SceneObject obj)
     {
         obj.Runtime = this;
-        foreach (var child in obj.Transform.Children) SetRuntime(child.Object);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) SetRuntime(t.GetChild(i).Object);
     }
 }

@@ -37,7 +37,7 @@ public sealed class SceneObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
-    public IReadOnlyList<Component> Components => components;
+    public ComponentList Components => new(components);
 
     public bool ActiveSelf => activeSelf;
 
@@ -87,6 +87,12 @@ public sealed class SceneObject
 
     internal void RemoveComponentNow(Component c) => components.Remove(c);
 
+    /// <summary>Room for that many components at once, when more than the list's first growth would give.</summary>
+    internal void ReserveComponents(int count)
+    {
+        if (count > 4) components.EnsureCapacity(count);
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -113,9 +119,9 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).Object.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -133,8 +139,9 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in Transform.Children)
-            child.Object.CollectInChildren(list, includeInactive);
+        // indexed: enumerating the children through their interface allocates, and a level has tens of thousands
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).Object.CollectInChildren(list, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

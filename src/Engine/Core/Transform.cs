@@ -18,11 +18,16 @@ public sealed class Transform
     Vector3 localScale = Vector3.One;
     long version;
 
-    // World values worked out from the chain above, kept until something in it changes: moving things
-    // read them many times a step, and each read would walk up the chain again.
-    Vector3 worldPosition, worldScale;
+    // World values as last worked out; forgotten when this transform or an ancestor changes. They are
+    // worked out by the same arithmetic as before, in the same order, so a kept value is bit for bit
+    // the one a fresh walk up the chain would give.
+    Vector3 worldPosition;
     float worldRotation;
-    bool positionKnown, rotationKnown, scaleKnown;
+    Vector3 worldScale;
+    Known known;
+
+    [Flags]
+    enum Known : byte { None = 0, Position = 1, Rotation = 2, Scale = 4 }
 
     internal Transform(SceneObject owner) { Object = owner; version = ++changeCounter; }
 
@@ -65,13 +70,14 @@ public sealed class Transform
     void Touch()
     {
         version = ++changeCounter;
-        Forget(); // before anyone hears of it, so no listener reads a stale world value below
+        // the whole subtree forgets first, so a listener that reads a descendant sees it already moved
+        Forget();
         NotifyChanged();
     }
 
     void Forget()
     {
-        positionKnown = rotationKnown = scaleKnown = false;
+        known = Known.None;
         for (int i = 0; i < children.Count; i++) children[i].Forget();
     }
 
@@ -81,33 +87,54 @@ public sealed class Transform
         for (int i = 0; i < children.Count; i++) children[i].NotifyChanged();
     }
 
+    // Writing the value a transform already holds (a platform waiting, a walker on flat ground) moves
+    // nothing, so nobody is told. Bits are compared: 0 and -0 differ for whatever divides by them.
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Touch(); }
+        set
+        {
+            if (Same(localPosition, value)) return;
+            localPosition = value;
+            Touch();
+        }
     }
 
     public float LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; Touch(); }
+        set
+        {
+            if (Same(localRotation, value)) return;
+            localRotation = value;
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Touch(); }
+        set
+        {
+            if (Same(localScale, value)) return;
+            localScale = value;
+            Touch();
+        }
     }
+
+    static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
     public Vector3 Position
     {
         get
         {
             if (Parent == null) return localPosition;
-            if (!positionKnown)
+            if ((known & Known.Position) == 0)
             {
                 worldPosition = Parent.TransformPoint(localPosition);
-                positionKnown = true;
+                known |= Known.Position;
             }
             return worldPosition;
         }
@@ -120,10 +147,10 @@ public sealed class Transform
         get
         {
             if (Parent == null) return localRotation;
-            if (!rotationKnown)
+            if ((known & Known.Rotation) == 0)
             {
                 worldRotation = Parent.Rotation + localRotation;
-                rotationKnown = true;
+                known |= Known.Rotation;
             }
             return worldRotation;
         }
@@ -138,12 +165,13 @@ public sealed class Transform
         get
         {
             if (Parent == null) return localScale;
-            if (!scaleKnown)
+            if ((known & Known.Scale) == 0)
             {
+                // multiplied from this end up, as always: float products depend on their order
                 var s = localScale;
                 for (var p = Parent; p != null; p = p.Parent) s *= p.localScale;
                 worldScale = s;
-                scaleKnown = true;
+                known |= Known.Scale;
             }
             return worldScale;
         }
@@ -254,4 +282,6 @@ public sealed class Transform
         Parent = null;
         Forget();
     }
+
+    internal void ForgetChildrenForUnload() => children.Clear();
 }

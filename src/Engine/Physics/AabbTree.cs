@@ -4,8 +4,9 @@ namespace ParasolRun.Engine;
 
 /// <summary>
 /// Bounding-volume tree over collider boxes: leaves hold colliders, inner nodes the union of their
-/// children, kept balanced by rotations on insert and remove. A moving leaf carries a margin, so
-/// small moves do not touch the tree; a leaf that has never moved is stored tight.
+/// children, kept balanced by rotations on insert and remove. A moving leaf carries a margin and
+/// reaches ahead the way it goes, so small moves do not touch the tree; a leaf that has never moved
+/// is stored tight.
 /// </summary>
 internal sealed partial class AabbTree
 {
@@ -73,21 +74,33 @@ internal sealed partial class AabbTree
         changes++;
     }
 
-    /// <summary>Refits a leaf to a new tight box; returns false when the stored box still holds it.</summary>
-    public bool Move(int proxy, Vector2 min, Vector2 max, float margin)
+    // A moving leaf's box reaches this many of its last steps ahead, so a steady mover stays inside
+    // longer; never more than a unit, so a jump across the level does not make a box that size.
+    const float Ahead = 4;
+    const float MaxAhead = 1;
+
+    /// <summary>
+    /// Refits a leaf to a new tight box that has just travelled by <paramref name="travel"/>; returns false
+    /// when the stored box still holds it.
+    /// </summary>
+    public bool Move(int proxy, Vector2 min, Vector2 max, float margin, Vector2 travel)
     {
+        var m = new Vector2(margin);
+        var ahead = Vector2.Clamp(travel * Ahead, new Vector2(-MaxAhead), new Vector2(MaxAhead));
+        var fatMin = min - m + Vector2.Min(ahead, Vector2.Zero);
+        var fatMax = max + m + Vector2.Max(ahead, Vector2.Zero);
         ref var n = ref nodes[proxy];
         if (n.Min.X <= min.X && n.Min.Y <= min.Y && n.Max.X >= max.X && n.Max.Y >= max.Y)
         {
-            // still inside, unless it shrank so much that the stored box is far too loose
-            var slack = (n.Max - n.Min) - (max - min);
-            if (slack.X <= 4 * margin && slack.Y <= 4 * margin) return false;
+            // still inside, unless the stored box is far looser than a new one (it was fast and slowed down)
+            var loose = 4 * m;
+            if (n.Min.X >= fatMin.X - loose.X && n.Min.Y >= fatMin.Y - loose.Y && n.Max.X <= fatMax.X + loose.X && n.Max.Y <= fatMax.Y + loose.Y)
+                return false;
         }
         RemoveLeaf(proxy);
         reinserts++;
-        var m = new Vector2(margin);
-        nodes[proxy].Min = min - m;
-        nodes[proxy].Max = max + m;
+        nodes[proxy].Min = fatMin;
+        nodes[proxy].Max = fatMax;
         InsertLeaf(proxy);
         return true;
     }

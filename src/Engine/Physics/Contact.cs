@@ -28,6 +28,7 @@ internal sealed class Contact
     // finds its pairs without walking the others.
     public Contact? PrevA, NextA, PrevB, NextB;
     public bool Hearing; // touching, and someone on either side hears that it stays
+    public long QuietAt = -1; // the listener count (see the tracker) at which neither side heard it stay
 
     public Contact? NextOf(Collider c) => c == A ? NextA : NextB;
 
@@ -44,6 +45,7 @@ internal sealed class Contact
         Touching = Entered = Removed = false;
         Fresh = true;
         Hearing = false;
+        QuietAt = -1;
         Event = Due.None;
         PrevA = NextA = PrevB = NextB = null;
     }

@@ -25,32 +25,78 @@ internal sealed partial class ContactTracker
         }
         exitsNow.Clear();
 
-        int count = watched.Count;
+        int count = speaking.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = watched[i];
+            var c = speaking[i];
             if (c.Removed || c.Event != Contact.Due.Exit) continue;
             c.Event = Contact.Due.None;
             c.Entered = false;
             Send(c, Phase.Exit);
         }
-        for (int i = 0; i < count; i++)
+        // a handler that changes who listens sends the pairs still to come back to asking every one
+        if (hearersChanged) SpeakAllAfter(long.MinValue);
+        else
+        {
+            for (int i = 0; i < count; i++)
+            {
+                Speak(speaking[i]);
+                if (!hearersChanged) continue;
+                SpeakAllAfter(speaking[i].Key);
+                break;
+            }
+        }
+        speaking.Clear();
+    }
+
+    /// <summary>
+    /// The pairs that have something to say this step, in pair order: most watched pairs touch with
+    /// nobody listening (a walker on the ground, a zone among stars) and need no place in the order.
+    /// </summary>
+    void ListSpeakers()
+    {
+        speaking.Clear();
+        for (int i = 0; i < watched.Count; i++)
         {
             var c = watched[i];
-            if (c.Removed) continue;
-            var due = c.Event;
-            c.Event = Contact.Due.None;
-            if (!c.Touching || (due != Contact.Due.Enter && due != Contact.Due.Stay)) continue;
-            bool hears = HearsStay(c.A) || HearsStay(c.B);
-            // the pairs that go on touching with nobody listening are left alone from now on
-            if (hears) hearing.Add(c);
-            if (due == Contact.Due.Enter)
+            if (c.Removed || c.Event == Contact.Due.None) continue;
+            if (c.Event == Contact.Due.Stay)
             {
-                c.Entered = true;
-                Send(c, Phase.Enter);
+                if (c.QuietAt == hearerChanges) continue;
+                if (!HearsStay(c.A) && !HearsStay(c.B))
+                {
+                    c.QuietAt = hearerChanges;
+                    continue;
+                }
             }
-            else if (hears) Send(c, Phase.Stay);
+            speaking.Add(c);
         }
+        speaking.SortByKey();
+        hearersChanged = false;
+    }
+
+    void SpeakAllAfter(long key)
+    {
+        watched.SortByKey();
+        for (int i = 0; i < watched.Count; i++)
+            if (watched[i].Key > key) Speak(watched[i]);
+    }
+
+    void Speak(Contact c)
+    {
+        if (c.Removed) return;
+        var due = c.Event;
+        c.Event = Contact.Due.None;
+        if (!c.Touching || (due != Contact.Due.Enter && due != Contact.Due.Stay)) return;
+        bool hears = HearsStay(c.A) || HearsStay(c.B);
+        // the pairs that go on touching with nobody listening are left alone from now on
+        if (hears) hearing.Add(c);
+        if (due == Contact.Due.Enter)
+        {
+            c.Entered = true;
+            Send(c, Phase.Enter);
+        }
+        else if (hears) Send(c, Phase.Stay);
     }
 
     // Most touching pairs (stars beside stars, ground under a zone) have nobody who cares that they

@@ -15,9 +15,14 @@ internal sealed partial class ContactTracker
     public const float Margin = 0.01f;
 
     readonly AabbTree still, moving;
-    readonly Dictionary<long, Contact> byKey = new();
-    // this step's pairs, in pair order once measured; they stay listed until the next step starts
+    readonly Dictionary<long, Contact> byKey = new(PairKeyComparer.Instance);
+    // this step's pairs; they stay listed until the next step starts
     readonly PairList watched = new(64);
+    readonly PairList speaking = new(16);
+    bool hearersChanged; // since the speakers were listed
+    // Counts the changes that can make a pair heard (a listener added, a body changed); a pair found
+    // unheard stays so while the count holds, as listeners that go away only make fewer.
+    long hearerChanges;
     readonly List<Contact> hearing = new(16);
     readonly Stack<Contact> pool = new();
     readonly List<Collider> candidates = new();
@@ -37,7 +42,19 @@ internal sealed partial class ContactTracker
     /// Something on the scene may now hear pairs that stay, which nobody heard before: the next
     /// step looks at every pair once.
     /// </summary>
-    public void StayHearerAdded() => watchAll = true;
+    public void StayHearerAdded()
+    {
+        watchAll = true;
+        hearersChanged = true;
+        hearerChanges++;
+    }
+
+    /// <summary>A collider's body changed, and with it who hears its pairs.</summary>
+    public void BodyChanged()
+    {
+        hearersChanged = true;
+        hearerChanges++;
+    }
 
     /// <param name="moved">Colliders whose shape changed since the last step.</param>
     /// <param name="requery">Colliders whose tree box changed: they look for new partners.</param>
@@ -95,7 +112,7 @@ internal sealed partial class ContactTracker
             c.Event = c.Touching ? (c.Entered ? Contact.Due.Stay : Contact.Due.Enter) : (c.Entered ? Contact.Due.Exit : Contact.Due.None);
         }
 
-        watched.SortByKey();
+        ListSpeakers();
         if (exitsNow.Count > 1) exitsNow.Sort(static (x, y) => x.Key.CompareTo(y.Key));
     }
 

@@ -5,7 +5,7 @@ namespace ParasolRun.Engine;
 public sealed partial class PhysicsWorld
 {
     // A collider that has moved once is likely to move again: its tree box gets this much room.
-    const float MovingMargin = 0.1f;
+    const float MovingMargin = 0.2f;
 
     // sized for a busy step, so that one more mover than ever before does not grow them mid-run
     readonly List<Collider> dirty = new(64);
@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.World == this) return;
         c.World = this;
+        Joins++;
         if (c.Id == 0) c.Id = nextId++;
         c.Listen(true);
         Attach(c, c.FindBody());
@@ -80,10 +81,11 @@ public sealed partial class PhysicsWorld
             var c = dirty[i];
             c.Queued = false;
             if (c.World != this) continue;
+            var was = c.Shape.Min;
             if (c.Stale) c.Rebuild();
             if (c.Moving)
             {
-                if (moving.Move(c.Proxy, c.Shape.Min, c.Shape.Max, MovingMargin)) MarkRequery(c);
+                if (moving.Move(c.Proxy, c.Shape.Min, c.Shape.Max, MovingMargin, c.Shape.Min - was)) MarkRequery(c);
             }
             else
             {
@@ -105,6 +107,7 @@ public sealed partial class PhysicsWorld
     {
         if (b.World == this) return;
         b.World = this;
+        Joins++;
         bodies.Add(b);
         RefreshAttachments(b);
     }
@@ -124,6 +127,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.World != this) continue;
             Attach(c, c.FindBody());
+            contacts.BodyChanged();
             MarkMoved(c); // contacts may change kind
             MarkRequery(c);
         }

@@ -16,7 +16,7 @@ public abstract class Renderer : Component
     internal long Sequence;
 
     // kept by the graphics' renderer index
-    internal bool Listed, InCells, Moved, Settled;
+    internal bool Listed, InCells, Moved, Settled, Reshaped;
     internal int WalkSlot = -1, CellMin, CellMax;
 
     // the animator that shows its frames, while it rests far from the view
@@ -29,17 +29,38 @@ public abstract class Renderer : Component
     /// <summary>World-space box for culling, or null to always draw.</summary>
     public virtual Rect? WorldBounds => null;
 
+    /// <summary>Notes what <see cref="WorldBounds"/> are made from, as culling files them.</summary>
+    internal virtual void NoteFiled() { }
+
+    /// <summary>Whether <see cref="WorldBounds"/> are surely those it was last filed with, though its object moved.</summary>
+    internal virtual bool StillAsFiled => false;
+
+    /// <summary>
+    /// Where the left and right edges of <see cref="WorldBounds"/> lie, each within
+    /// <paramref name="slack"/>, when that costs less than the bounds; false when only they tell.
+    /// </summary>
+    internal virtual bool RoughXSpan(out float left, out float right, out float slack)
+    {
+        left = right = slack = 0;
+        return false;
+    }
+
     protected internal abstract void Draw(IDrawSurface surface, in View view);
 
     /// <summary>Tells culling that <see cref="WorldBounds"/> may differ from the last draw's.</summary>
-    protected void BoundsChanged() => graphics?.RendererMoved(this);
+    protected void BoundsChanged()
+    {
+        Reshaped = true;
+        graphics?.RendererMoved(this);
+    }
 
     void TransformMoved()
     {
         // a sprite on the move does not rest: it may come into view by itself
         RestingAnimator?.Wake();
-        if (graphics != null) MovedFrame = graphics.FrameCount;
-        BoundsChanged();
+        if (graphics == null) return;
+        MovedFrame = graphics.FrameCount;
+        graphics.RendererMoved(this);
     }
 
     protected internal override void OnActivated()

@@ -93,11 +93,21 @@ sealed class RendererIndex
         foreach (var r in moved)
         {
             r.Moved = false;
+            bool reshaped = r.Reshaped;
+            r.Reshaped = false;
             if (!r.Listed) continue;
             if (r.InCells)
             {
+                // one that only turned in place (a swirl) has the bounds it had
+                if (!reshaped && r.StillAsFiled) continue;
+                // one whose edges are surely in the cells they were in keeps them, its bounds left for a draw that reaches it
+                if (!reshaped && r.RoughXSpan(out float left, out float right, out float slack) && SurelyIn(left, slack, r.CellMin) && SurelyIn(right, slack, r.CellMax)) continue;
                 // a sprite that turns to its next frame in place keeps its cells
-                if (Spans(r, out int c0, out int c1) && c0 == r.CellMin && c1 == r.CellMax) continue;
+                if (Spans(r, out int c0, out int c1) && c0 == r.CellMin && c1 == r.CellMax)
+                {
+                    r.NoteFiled();
+                    continue;
+                }
                 TakeFromCells(r);
                 Walk(r);
             }
@@ -119,6 +129,7 @@ sealed class RendererIndex
         r.InCells = true;
         r.CellMin = c0;
         r.CellMax = c1;
+        r.NoteFiled();
         for (int c = c0; c <= c1; c++) cells[c].Add(r);
     }
 
@@ -138,6 +149,7 @@ sealed class RendererIndex
         r.InCells = r.Settled = true;
         r.CellMin = c0;
         r.CellMax = c1;
+        r.NoteFiled();
         for (int c = c0; c <= c1; c++)
         {
             // room to spare, for things that move in later
@@ -174,6 +186,8 @@ sealed class RendererIndex
         walked.RemoveAt(walked.Count - 1);
         r.WalkSlot = -1;
     }
+
+    static bool SurelyIn(float x, float slack, int cell) => Cell(x - slack) == cell && Cell(x + slack) == cell;
 
     static bool InRange(Rect b) => b.X > -MaxCoordinate && b.XMax < MaxCoordinate;
     static int Cell(float x) => (int)MathF.Floor(x / CellWidth);

@@ -8,7 +8,7 @@ namespace ParasolRun.Engine;
 /// ground box of a long level has hundreds of tiles: one renderer for them all keeps a level from
 /// growing by tens of thousands of objects.
 /// </summary>
-public sealed class SpriteGridRenderer : Renderer
+public sealed partial class SpriteGridRenderer : Renderer
 {
     readonly List<Cell> cells = new();
     Vector2 cellScale = Vector2.One;
@@ -29,6 +29,9 @@ public sealed class SpriteGridRenderer : Renderer
         set { cellScale = value; Forget(); }
     }
 
+    /// <summary>Makes room for that many cells at once: a long level's ground would grow its lists many times over.</summary>
+    public void Reserve(int count) => cells.EnsureCapacity(count);
+
     public void Add(Vector2 localPosition, Sprite sprite)
     {
         cells.Add(new Cell(localPosition, sprite));
@@ -37,7 +40,7 @@ public sealed class SpriteGridRenderer : Renderer
 
     void Forget()
     {
-        boundsKnown = false;
+        boundsKnown = slideKnown = false;
         BoundsChanged();
     }
 
@@ -77,12 +80,14 @@ public sealed class SpriteGridRenderer : Renderer
     Rect? CellsBounds()
     {
         var scale = ScaleOfCells();
+        var frame = new Frame(Transform);
         Rect? all = null;
         foreach (var cell in cells)
         {
-            var b = SpriteRenderer.BoundsOf(cell.Sprite, PositionOf(cell), scale);
+            var b = SpriteRenderer.BoundsOf(cell.Sprite, frame.PositionOf(cell), scale);
             all = all is { } a ? Union(a, b) : b;
         }
+        NoteSlide(frame, scale, all);
         return all;
     }
 
@@ -92,9 +97,10 @@ public sealed class SpriteGridRenderer : Renderer
         var scale = ScaleOfCells();
         float rotation = Transform.Rotation;
         var seen = view.VisibleWorld;
+        var frame = new Frame(Transform);
         foreach (var cell in cells)
         {
-            var p = PositionOf(cell);
+            var p = frame.PositionOf(cell);
             if (!SpriteRenderer.BoundsOf(cell.Sprite, p, scale).Overlaps(seen)) continue;
             SpriteRenderer.DrawAt(surface, view, cell.Sprite, p, scale, rotation, Color.White, false, false);
         }

@@ -28,6 +28,11 @@ public sealed class SpriteRenderer : Renderer
 
     public override Rect? WorldBounds => Sprite is { } s ? BoundsOf(s, Transform.Position, Transform.LossyScale) : null;
 
+    // its bounds ignore its turn: one that only turns (a swirl) stays where culling filed it
+    RendererPlace filed;
+    internal override void NoteFiled() => filed = RendererPlace.Of(Transform);
+    internal override bool StillAsFiled => filed.IsStill(Transform);
+
     // a circle around the pivot holds the sprite however it is turned
     internal static Rect BoundsOf(Sprite s, Vector3 position, Vector3 scale)
     {

@@ -15,6 +15,20 @@ public static class BoundedFile
         return System.Text.Encoding.UTF8.GetString(bytes, bom, bytes.Length - bom);
     }
 
+    /// <summary>
+    /// The file's text as UTF-8 without its byte order mark, or null with what is wrong in
+    /// <paramref name="problem"/>: the text <see cref="ReadText"/> gives, without making a string of
+    /// a file that is already UTF-8 (a long level's is megabytes).
+    /// </summary>
+    public static ReadOnlyMemory<byte>? ReadUtf8(string path, long maxBytes, out string problem)
+    {
+        var bytes = ReadBytes(path, maxBytes, out problem);
+        if (bytes == null) return null;
+        var text = bytes.AsMemory(bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0);
+        // bytes that are not UTF-8 read as the replacement characters the decoded text has
+        return System.Text.Unicode.Utf8.IsValid(text.Span) ? text : System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(text.Span));
+    }
+
     /// <summary>The file's bytes, or null with what is wrong in <paramref name="problem"/>.</summary>
     public static byte[]? ReadBytes(string path, long maxBytes, out string problem)
     {

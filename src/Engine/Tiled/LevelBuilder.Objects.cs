@@ -112,7 +112,7 @@ public sealed partial class LevelBuilder
             plan.Main = cls.CreateComponent;
             plan.ComponentTypes.Add(type);
         }
-        var fields = type != null ? ComponentFields.Of(type) : new Dictionary<string, System.Reflection.FieldInfo>();
+        var fields = type != null ? ComponentFields.Of(type) : System.Collections.ObjectModel.ReadOnlyDictionary<string, System.Reflection.FieldInfo>.Empty;
         var addOns = PlanAddOns(plan, cls, o, where, fields);
         foreach (var p in o.Properties.Items)
         {

@@ -26,6 +26,7 @@ public sealed partial class LevelBuilder
 
     LevelBuildResult Run()
     {
+        objects.EnsureCapacity(CountObjects(map.Layers)); // a long level has thousands
         var root = new NodePlan { Name = "Level" };
         root.Add(() => new LevelInfo { Map = map });
         foreach (var layer in map.Layers) root.Children.Add(PlanLayer(layer));
@@ -48,6 +49,7 @@ public sealed partial class LevelBuilder
                 PlanTiles(t, node);
                 break;
             case ObjectLayer o:
+                node.Children.EnsureCapacity(o.Objects.Count);
                 foreach (var obj in o.Objects)
                     if (PlanObject(obj) is { } plan) node.Children.Add(plan);
                 break;
@@ -59,6 +61,14 @@ public sealed partial class LevelBuilder
                 break;
         }
         return node;
+    }
+
+    static int CountObjects(IReadOnlyList<MapLayer> layers)
+    {
+        int n = 0;
+        foreach (var layer in layers)
+            n += layer switch { ObjectLayer o => o.Objects.Count, GroupLayer g => CountObjects(g.Layers), _ => 0 };
+        return n;
     }
 
     int LayerIndex(string name, string where, string source)

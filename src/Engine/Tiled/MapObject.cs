@@ -29,8 +29,11 @@ public sealed class MapObject
     public PropertySet Properties { get; init; } = PropertySet.Empty;
     public required ObjectPlacement Placement { get; init; }
 
+    // reading and building a level ask for it several times per object; what it says never changes
+    string? description;
+
     /// <summary>How messages name it: <c>object 12 "Left spring" (Spring)</c>.</summary>
-    public string Describe() => Describe(Id, Name, Class);
+    public string Describe() => description ??= Describe(Id, Name, Class);
 
     public static string Describe(int id, string name, string className)
     {

@@ -47,7 +47,7 @@ sealed partial class MapReader
     void CheckNumbers(TiledMap map)
     {
         CheckProperties(map.Properties, "map");
-        var perTile = new Dictionary<(long, long), int>();
+        var perTile = new Dictionary<(long, long), int>(map.AllLayers().OfType<ObjectLayer>().Sum(l => l.Objects.Count));
         foreach (var layer in map.AllLayers())
         {
             var where = layer.Describe();

@@ -7,7 +7,9 @@ sealed partial class MapReader
 {
     IReadOnlyList<MapObject> ReadObjects(JsonElement layer)
     {
-        var list = new List<MapObject>();
+        // room for the layer's objects at once, never for more than a map may hold
+        int room = JsonValues.Has(layer, "objects", out var all) && all.ValueKind == JsonValueKind.Array ? all.GetArrayLength() : 0;
+        var list = new List<MapObject>(Math.Min(room, LevelLimits.MaxObjects));
         foreach (var o in JsonValues.Array(layer, "objects"))
         {
             if (!JsonValues.Bool(o, "visible", true)) continue;
@@ -21,19 +23,19 @@ sealed partial class MapReader
     MapObject? ReadObject(JsonElement o)
     {
         int id = JsonValues.Int(o, "id");
-        var name = JsonValues.String(o, "name");
-        var className = JsonValues.ClassName(o);
-        var where = MapObject.Describe(id, name, className);
         if (id <= 0)
         {
-            Error(where, "has no id");
+            Error(Where(o, id), "has no id");
             return null;
         }
         var template = JsonValues.String(o, "template");
         if (template.Length > 0)
-            return ApplyTemplate(o, template, where) is { } merged ? ReadObject(merged, template) : null;
+            return ApplyTemplate(o, template, Where(o, id)) is { } merged ? ReadObject(merged, template) : null;
         return ReadObject(o, "");
     }
+
+    // the object as messages name it before it is read: made only when a message or a template needs it
+    static string Where(JsonElement o, int id) => MapObject.Describe(id, JsonValues.String(o, "name"), JsonValues.ClassName(o));
 
     MapObject? ReadObject(JsonElement o, string template)
     {

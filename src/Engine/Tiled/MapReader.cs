@@ -25,6 +25,17 @@ sealed partial class MapReader
     public TiledReadResult Read(string text)
     {
         using var doc = Parse(text, fileName, out var problem);
+        return Read(doc, problem);
+    }
+
+    public TiledReadResult Read(ReadOnlyMemory<byte> utf8)
+    {
+        using var doc = Parse(utf8, fileName, out var problem);
+        return Read(doc, problem);
+    }
+
+    TiledReadResult Read(JsonDocument? doc, string problem)
+    {
         if (doc == null) return new TiledReadResult(null, new[] { problem });
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
@@ -87,12 +98,18 @@ sealed partial class MapReader
         return text;
     }
 
-    static JsonDocument? Parse(string text, string name, out string problem)
+    static JsonDocument? Parse(string text, string name, out string problem) =>
+        Parse(() => JsonDocument.Parse(text), name, out problem);
+
+    static JsonDocument? Parse(ReadOnlyMemory<byte> utf8, string name, out string problem) =>
+        Parse(() => JsonDocument.Parse(utf8), name, out problem);
+
+    static JsonDocument? Parse(Func<JsonDocument> parse, string name, out string problem)
     {
         problem = "";
         try
         {
-            return JsonDocument.Parse(text);
+            return parse();
         }
         catch (JsonException e)
         {

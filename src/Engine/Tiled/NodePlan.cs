@@ -33,9 +33,13 @@ sealed class NodePlan
         ComponentTypes.Add(typeof(T));
     }
 
+    // how many objects of the tree have a map id: a long level's lookup is made its size at once
+    int? mapped;
+
     public SceneObject Build()
     {
-        var byId = new Dictionary<int, SceneObject>();
+        mapped ??= CountMapped();
+        var byId = new Dictionary<int, SceneObject>(mapped.Value);
         var links = new List<(Component Owner, FieldInfo Field, int Id)>();
         var configures = new List<(SceneObject, NodePlan)>();
         var addOns = new List<(Component, AddOn, MapObject)>();
@@ -46,6 +50,13 @@ sealed class NodePlan
         SceneObject? Find(int id) => byId.GetValueOrDefault(id);
         foreach (var (component, addOn, source) in addOns) addOn.Configure?.Invoke(component, source, Find);
         return root;
+    }
+
+    int CountMapped()
+    {
+        int n = MapId > 0 ? 1 : 0;
+        foreach (var c in Children) n += c.CountMapped();
+        return n;
     }
 
     static void SetAll(Component owner, List<(FieldInfo Field, object? Value)> fields, List<(Component, FieldInfo, int)> links)
@@ -62,6 +73,7 @@ sealed class NodePlan
         var o = new SceneObject(Name) { Tag = Tag, Layer = Layer };
         o.Transform.LocalPosition = new Vector3(Position, 0);
         o.Transform.LocalRotation = Rotation;
+        o.ReserveComponents(Components.Count + (Main != null ? 1 : 0) + AddOns.Count);
         foreach (var make in Components) o.AddComponent(make());
         if (Main != null)
         {
@@ -86,7 +98,9 @@ sealed class NodePlan
     {
         if (type == typeof(SceneObject)) return target;
         if (type == typeof(Transform)) return target.Transform;
-        return target.Components.FirstOrDefault(type.IsInstanceOfType);
+        foreach (var c in target.Components)
+            if (type.IsInstanceOfType(c)) return c;
+        return null;
     }
 
     public IEnumerable<NodePlan> SelfAndDescendants()

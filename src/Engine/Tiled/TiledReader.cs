@@ -6,11 +6,11 @@ public static class TiledReader
     public static TiledReadResult Read(string path, TiledReadOptions? options = null)
     {
         var name = System.IO.Path.GetFileName(path);
-        string? text;
+        ReadOnlyMemory<byte>? text;
         string problem;
         try
         {
-            text = BoundedFile.ReadText(path, LevelLimits.MaxFileBytes, out problem);
+            text = BoundedFile.ReadUtf8(path, LevelLimits.MaxFileBytes, out problem);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
@@ -19,7 +19,7 @@ public static class TiledReader
         if (text == null)
             return Fail(problem == "cannot be found" ? $"{name}: the level file does not exist ({path})" : $"{name}: the level file {problem}");
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)) ?? ".";
-        return new MapReader(name, folder, options ?? TiledReadOptions.Default).Read(text);
+        return new MapReader(name, folder, options ?? TiledReadOptions.Default).Read(text.Value);
     }
 
     /// <summary>Reads map text as if it were the file <paramref name="fileName"/> in <paramref name="folder"/>.</summary>

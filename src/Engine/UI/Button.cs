@@ -17,7 +17,8 @@ public sealed class Button : PointerTarget
     public Color NormalColor = Color.White;
     public Color HoverColor = new(1f, 1f, 0.92f);
     public Color PressedColor = new(0.78f, 0.78f, 0.78f);
-    public Color DisabledColor = new(0.55f, 0.55f, 0.55f, 0.75f);
+    // opaque: a shut button must not show the scenery through it
+    public Color DisabledColor = new(0.55f, 0.55f, 0.55f);
     public float HoverScale = 1.04f;
     public float PressedScale = 0.94f;
 

@@ -51,14 +51,20 @@ public sealed partial class MovingToPoints : Component
         if (usePhysicsStep) Move();
     }
 
-    public void Move() => Transform.Translate(CalculatePlatformMovement(), Space.World);
+    public void Move()
+    {
+        if (RestingMove()) return;
+        Transform.Translate(CalculatePlatformMovement(), Space.World);
+        if (Enabled && MayRest()) rest.Begin(Transform);
+    }
 
     public float Ease(float x) => PathEasing.Ease(x, easeAmount);
 
     /// <summary>This step's move along the path (or towards the target); in the physics step, by its time.</summary>
-    public Vector3 CalculatePlatformMovement()
+    public Vector3 CalculatePlatformMovement() => CalculatePlatformMovement(Transform.Position);
+
+    Vector3 CalculatePlatformMovement(Vector3 at)
     {
-        var at = Transform.Position;
         if (followTarget != null)
             return followTarget.Object.IsLive ? followTarget.Position - at : Vector3.Zero;
 

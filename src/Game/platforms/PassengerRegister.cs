@@ -10,6 +10,9 @@ public sealed class PassengerRegister
 {
     readonly List<Controller2D> controllers = new(4);
 
+    /// <summary>Every controller on the scene, live or not yet.</summary>
+    public List<Controller2D> Controllers => controllers;
+
     public static PassengerRegister Of(Runtime runtime)
     {
         var register = runtime.Services.Get<PassengerRegister>();

@@ -13,9 +13,10 @@ public partial class PlatformController
     /// </summary>
     Vector3 PeekPlatformMovement() => StepAlongPath(advance: false);
 
-    Vector3 StepAlongPath(bool advance)
+    Vector3 StepAlongPath(bool advance) => StepAlongPath(advance, Transform.Position);
+
+    Vector3 StepAlongPath(bool advance, Vector3 at)
     {
-        var at = Transform.Position;
         if (followTarget != null)
             return followTarget.Object.IsLive ? followTarget.Position - at : Vector3.Zero;
 

@@ -62,6 +62,8 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
     /// <summary>Lays the waypoints out around where the platform stands now and lets it move.</summary>
     public void Play()
     {
+        Wake();
+        sweep = null;
         var at = Transform.Position;
         globalWaypoints = new Vector3[localWaypoints.Length];
         for (int i = 0; i < localWaypoints.Length; i++) globalWaypoints[i] = localWaypoints[i] + at;
@@ -70,7 +72,21 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
 
     protected override void OnLateUpdate()
     {
-        if (!isPlaying || isStop || !allowMoving) return;
+        if (!isPlaying || isStop || !allowMoving)
+        {
+            Wake();
+            return;
+        }
+        if (rest.Resting)
+        {
+            if (!rest.Disturbed(Transform) && MayRest())
+            {
+                RestingStep();
+                return;
+            }
+            Wake();
+        }
+        if (WaitsUnboarded()) return;
 
         UpdateRaycastOrigins();
         if (moveWhenPlayer)
@@ -92,12 +108,14 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
         MovePassengers(false);
 
         _tempVelocity = new Vector2(velocity.X, velocity.Y);
+        if (Enabled && MayRest()) rest.Begin(Transform);
     }
 
     public float Ease(float x) => PathEasing.Ease(x, easeAmount);
 
     public void IOnStopMovingOn()
     {
+        Wake();
         Log.Info("IOnStopMovingOn");
         isStop = true;
     }

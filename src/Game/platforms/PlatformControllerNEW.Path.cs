@@ -10,9 +10,10 @@ public partial class PlatformControllerNEW
     /// <summary>This frame's step along the path (or towards the target), moving on along the path.</summary>
     public Vector3 CalculatePlatformMovement() => StepAlongPath(advance: true);
 
-    Vector3 StepAlongPath(bool advance)
+    Vector3 StepAlongPath(bool advance) => StepAlongPath(advance, Transform.Position);
+
+    Vector3 StepAlongPath(bool advance, Vector3 at)
     {
-        var at = Transform.Position;
         if (followTarget != null)
             return followTarget.Object.IsLive ? followTarget.Position - at : Vector3.Zero;
         if (Time.Time < nextMoveTime) return Vector3.Zero;
@@ -65,8 +66,8 @@ public partial class PlatformControllerNEW
         // the reversal and the offset belong to the facing it turns to, not to each frame's step:
         // added after the step they would pile up whenever it turns less than all the way at once
         float facing = angle + (isReverseMoving ? 180 : 0) + lookAtOffset;
-        float z = Transform.EulerZ;
-        Transform.Rotation = z + ShortWay(z, facing) * Math.Clamp(speedLook, 0, 1);
+        float z = Transform.Normalize(WorldRotation);
+        TurnTo(z + ShortWay(z, facing) * Math.Clamp(speedLook, 0, 1));
     }
 
     /// <summary>The turn from <paramref name="from"/> to <paramref name="to"/> degrees, within half a turn either way.</summary>

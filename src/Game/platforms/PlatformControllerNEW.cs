@@ -118,13 +118,19 @@ public partial class PlatformControllerNEW : RaycastController, IListener, IDebu
     public void Play()
     {
         if (isManualControl) return;
+        rest.Wake(Transform);
         isStop = false;
         nextMoveTime = Time.Time + waitTime;
     }
 
     protected override void OnLateUpdate()
     {
-        if (!allowMoving) return;
+        if (!allowMoving)
+        {
+            rest.Wake(Transform);
+            return;
+        }
+        if (RestingFrame()) return;
         UpdateTurnedOrigins();
         oldPercent = percentBetweenWaypoints;
 
@@ -141,6 +147,7 @@ public partial class PlatformControllerNEW : RaycastController, IListener, IDebu
         else percentBetweenWaypoints = oldPercent;
 
         if (lookAtNextPoint) Look();
+        if (Enabled && MayRest()) rest.Begin(Transform);
     }
 
     public bool CalculatePassengerMovement(Vector3 velocity) =>
@@ -152,6 +159,7 @@ public partial class PlatformControllerNEW : RaycastController, IListener, IDebu
 
     public void IOnStopMovingOn()
     {
+        rest.Wake(Transform);
         Log.Info("IOnStopMovingOn");
         isStop = true;
     }

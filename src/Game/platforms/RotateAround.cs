@@ -3,7 +3,7 @@ using ParasolRun.Engine;
 namespace ParasolRun.Game;
 
 /// <summary>Turns its object steadily about itself. The step is per frame, so it stands still while the game is paused.</summary>
-public sealed class RotateAround : Component
+public sealed partial class RotateAround : Component
 {
     public enum Type { Clk = 0, CClk = 1 }
 
@@ -16,6 +16,9 @@ public sealed class RotateAround : Component
     {
         if (Time.TimeScale == 0) return;
         float step = MathF.Abs(speed);
-        Transform.Rotate(rotateType == Type.CClk ? step : -step);
+        float degrees = rotateType == Type.CClk ? step : -step;
+        if (RestingTurn(degrees)) return;
+        Transform.Rotate(degrees);
+        if (Enabled && MayRest()) rest.Begin(Transform);
     }
 }

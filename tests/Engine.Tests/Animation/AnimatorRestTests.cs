@@ -119,6 +119,76 @@ public class AnimatorRestTests
         Assert.True(seenFrames > 10, $"the star was seen in {seenFrames} frames only");
     }
 
+    // a resting animator owes the time of the frames it rested through; read in the middle of a
+    // rest, after its speed changed, or while the game slows a little every frame for longer than
+    // the steps are kept, it is bit for bit the time of the one that never rested
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resting_animators_time_is_exact_whenever_it_is_read(bool slowing)
+    {
+        var (far, farStar, _) = Scene(cameraX: 200);
+        var (near, nearStar, _) = Scene(cameraX: 0);
+        DrawScene.Draw(far);
+        DrawScene.Draw(near);
+        int[] reads = [1, 2, 255, 256, 257, 420, 699];
+        for (int f = 0; f < 700; f++)
+        {
+            if (slowing) far.Time.TimeScale = near.Time.TimeScale = 1f - f / 1000f;
+            if (f == 300) farStar.Speed = nearStar.Speed = 0.7f;
+            if (f == 500) farStar.UseUnscaledTime = nearStar.UseUnscaledTime = true;
+            far.Step();
+            near.Step();
+            DrawScene.Draw(far);
+            DrawScene.Draw(near);
+            if (!reads.Contains(f)) continue;
+            Assert.Equal(1, far.Rest.Count);
+            Assert.Equal(BitConverter.SingleToInt32Bits(nearStar.StateTime), BitConverter.SingleToInt32Bits(farStar.StateTime));
+            Assert.Equal(nearStar.NormalizedTime, farStar.NormalizedTime);
+        }
+    }
+
+    static float OneByOne(float x, float step, int times)
+    {
+        for (int i = 0; i < times; i++) x += step;
+        return x;
+    }
+
+    // the time a long rest owes is reckoned without making every addition: it must be the sum
+    // the additions one by one would give, across powers of two, for steps that land half-way
+    // between floats, for steps too small to move the time any more, and for odd ones
+    [Theory]
+    [InlineData(0f, 1f / 60, 200_000)]
+    [InlineData(0f, 0.37f / 60, 50_000)]
+    [InlineData(1.999f, 1f / 60, 300)]
+    [InlineData(0.03125f, 1.5f * 3.7252903e-9f, 70_000)] // one and a half spacings of the floats from 1/32
+    [InlineData(0.0625f, 3.7252903e-9f, 1000)] // half a spacing: ties go to even
+    [InlineData(1e7f, 1f / 60, 5000)] // the step rounds away: the time stands
+    [InlineData(131072f, 1f / 120, 5000)]
+    [InlineData(5f, -1f / 60, 1000)]
+    [InlineData(-0f, 0f, 3)]
+    [InlineData(2f, 0f, 10)]
+    [InlineData(1.5e-40f, 1e-41f, 100)] // below the normal floats
+    [InlineData(float.NaN, 1f / 60, 3)]
+    [InlineData(3f, float.PositiveInfinity, 2)]
+    public void The_time_owed_is_the_sum_of_one_addition_after_another(float start, float step, int times)
+    {
+        Assert.Equal(BitConverter.SingleToInt32Bits(OneByOne(start, step, times)), BitConverter.SingleToInt32Bits(AnimatorRest.Repeat(start, step, times)));
+    }
+
+    [Fact]
+    public void The_time_owed_is_exact_for_any_start_step_and_count()
+    {
+        var random = new System.Random(11);
+        for (int i = 0; i < 3000; i++)
+        {
+            float start = i % 5 == 0 ? 0 : (float)(random.NextDouble() * Math.Pow(2, random.Next(-6, 12)));
+            float step = (float)(random.NextDouble() * Math.Pow(2, random.Next(-14, 2)));
+            int times = random.Next(0, 4000);
+            Assert.True(BitConverter.SingleToInt32Bits(OneByOne(start, step, times)) == BitConverter.SingleToInt32Bits(AnimatorRest.Repeat(start, step, times)), $"{start:R} + {step:R} x {times}");
+        }
+    }
+
     [Fact]
     public void A_way_out_given_to_a_resting_animator_is_taken()
     {

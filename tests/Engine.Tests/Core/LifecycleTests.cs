@@ -74,6 +74,41 @@ public class LifecycleTests
         Assert.Equal(new[] { "r.created", "r.activated" }, journal);
     }
 
+    sealed class GrowsOnDestroy : Component
+    {
+        public List<string>? Journal;
+        protected internal override void OnDestroyed()
+        {
+            Object.AddComponent<Recorder>(c => { c.Journal = Journal; c.Label = "added"; });
+            Object.AddChild("extra").AddComponent<Recorder>(c => { c.Journal = Journal; c.Label = "extra"; });
+        }
+    }
+
+    [Fact]
+    public void A_tree_going_down_hears_each_destroy_once_in_tree_order_as_it_was_when_a_hook_adds_to_it()
+    {
+        var rt = TestScene.NewRuntime();
+        var journal = new List<string>();
+        var root = new SceneObject("root");
+        root.AddComponent<Recorder>(c => { c.Journal = journal; c.Label = "root"; });
+        root.AddComponent<GrowsOnDestroy>(c => c.Journal = journal);
+        root.AddComponent<Recorder>(c => { c.Journal = journal; c.Label = "root2"; });
+        var first = root.AddChild("first");
+        first.AddComponent<Recorder>(c => { c.Journal = journal; c.Label = "first"; });
+        first.AddChild("grandchild").AddComponent<Recorder>(c => { c.Journal = journal; c.Label = "grandchild"; });
+        first.AddChild("grandchild2").AddComponent<GrowsOnDestroy>(c => c.Journal = journal);
+        root.AddChild("second").AddComponent<Recorder>(c => { c.Journal = journal; c.Label = "second"; });
+        rt.Add(root);
+        rt.Step();
+        journal.Clear();
+
+        rt.Destroy(root);
+        rt.Step();
+        Assert.Equal(new[] { "root.destroyed", "root2.destroyed", "first.destroyed", "grandchild.destroyed", "second.destroyed" },
+            journal.Where(j => j.EndsWith(".destroyed")));
+        Assert.DoesNotContain(journal, j => j.StartsWith("added.") || j.StartsWith("extra."));
+    }
+
     [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_and_deactivate_at_once()
     {

@@ -77,63 +77,120 @@ public class TransformTests
         Assert.NotEqual(before, b.Transform.HierarchyVersion);
     }
 
-    // grandparent > parent > child, turned and scaled so every world value takes arithmetic
-    static Transform[] Chain()
+    // A chain of three, read at the bottom (so every level holds world values), then changed somewhere:
+    // the bottom must read exactly what a chain that was never read gives.
+    public static TheoryData<string> Changes => new()
     {
-        var t = new[] { new SceneObject("a").Transform, new SceneObject("b").Transform, new SceneObject("c").Transform };
-        t[1].SetParent(t[0], keepWorld: false);
-        t[2].SetParent(t[1], keepWorld: false);
-        t[0].Position = new Vector3(3.3f, -1.7f, 0);
-        t[0].Rotation = 31;
-        t[0].LocalScale = new Vector3(1.5f, 0.7f, 1);
-        t[1].LocalPosition = new Vector3(0.9f, 2.1f, 0);
-        t[1].LocalRotation = -12.5f;
-        t[2].LocalPosition = new Vector3(-0.35f, 0.6f, 0);
-        return t;
-    }
-
-    public static TheoryData<string> ChainChanges => new()
-    {
-        "grandparent moved", "grandparent turned", "grandparent scaled", "parent moved",
-        "child moved", "parent to the top", "child to another parent", "parent detached on its way out",
+        "top moves", "top turns", "top grows", "middle moves", "middle turns", "middle grows",
+        "bottom moves", "middle leaves top", "middle goes to another", "middle detached for destroy",
     };
 
-    static void Change(Transform[] t, string change)
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void World_values_after_a_change_are_those_of_a_fresh_walk_up_the_chain(string change)
     {
+        var read = Chain(out var other1);
+        var fresh = Chain(out var other2);
+        Read(read[2]);
+        Read(read[1]);
+
+        Apply(change, read, other1);
+        Read(read[2]); // a second read serves what the first kept
+        Apply(change, fresh, other2);
+
+        AssertSameBits(fresh[2], read[2]);
+        AssertSameBits(fresh[1], read[1]);
+        // scales multiply from the bottom up, as they always have (the other order rounds differently here)
+        var bottomUp = read[2].LocalScale;
+        for (var p = read[2].Parent; p != null; p = p.Parent) bottomUp *= p.LocalScale;
+        Assert.Equal(Bits(bottomUp), Bits(read[2].LossyScale));
+    }
+
+    static Transform[] Chain(out Transform other)
+    {
+        var top = new SceneObject("top").Transform;
+        var middle = new SceneObject("middle").Transform;
+        var bottom = new SceneObject("bottom").Transform;
+        middle.SetParent(top, keepWorld: false);
+        bottom.SetParent(middle, keepWorld: false);
+        top.LocalPosition = new Vector3(3.1f, -2.7f, 0.5f);
+        top.LocalRotation = 33.3f;
+        top.LocalScale = new Vector3(1.7f, -0.9f, 1);
+        middle.LocalPosition = new Vector3(0.3f, 1.1f, 0);
+        middle.LocalRotation = -71.9f;
+        middle.LocalScale = new Vector3(0.3f, 2.1f, 1);
+        bottom.LocalPosition = new Vector3(-1.3f, 0.7f, 0.2f);
+        bottom.LocalRotation = 12.5f;
+        bottom.LocalScale = new Vector3(2.9f, 0.7f, 1);
+        other = new SceneObject("other").Transform;
+        other.LocalPosition = new Vector3(-8.3f, 4.4f, 0);
+        other.LocalRotation = 101.1f;
+        other.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        return new[] { top, middle, bottom };
+    }
+
+    static void Apply(string change, Transform[] chain, Transform other)
+    {
+        var (top, middle, bottom) = (chain[0], chain[1], chain[2]);
         switch (change)
         {
-            case "grandparent moved": t[0].Position += new Vector3(0.25f, 0.1f, 0); break;
-            case "grandparent turned": t[0].Rotation = 47; break;
-            case "grandparent scaled": t[0].LocalScale = new Vector3(0.5f, 2, 1); break;
-            case "parent moved": t[1].Position = new Vector3(-4, 8.5f, 0); break;
-            case "child moved": t[2].Translate(0.02f, 0); break;
-            case "parent to the top": t[1].SetParent(null); break;
-            case "child to another parent": t[2].SetParent(t[0], keepWorld: false); break;
-            case "parent detached on its way out": t[1].DetachFromParentForDestroy(); break;
+            case "top moves": top.Position += new Vector3(0.37f, -0.11f, 0); break;
+            case "top turns": top.Rotate(17.7f); break;
+            case "top grows": top.LocalScale = new Vector3(2.3f, 0.6f, 1); break;
+            case "middle moves": middle.Position = new Vector3(5.5f, 1.3f, 0); break;
+            case "middle turns": middle.Rotation = 190.1f; break;
+            case "middle grows": middle.LocalScale = new Vector3(-1.1f, 1.9f, 1); break;
+            case "bottom moves": bottom.Translate(0.41f, 0.23f); break;
+            case "middle leaves top": middle.SetParent(null); break;
+            case "middle goes to another": middle.SetParent(other); break;
+            case "middle detached for destroy": middle.DetachFromParentForDestroy(); break;
+            default: throw new ArgumentException(change);
         }
     }
 
-    [Theory, MemberData(nameof(ChainChanges))]
-    public void World_values_read_before_a_change_up_the_chain_are_not_served_after_it(string change)
+    static void Read(Transform t) => _ = (t.Position, t.Rotation, t.LossyScale, t.TransformPoint(Vector3.One));
+
+    static void AssertSameBits(Transform expected, Transform actual)
     {
-        var read = Chain();
-        var fresh = Chain();
-        _ = (read[2].Position, read[2].Rotation, read[2].LossyScale, read[1].Position); // worked out and kept
-        Vector3 heard = default;
-        read[0].Changed += () => heard = read[2].Position; // a listener up the chain reads below it
-
-        Change(read, change);
-        Change(fresh, change);
-
-        foreach (int i in new[] { 1, 2 })
-        {
-            Assert.Equal(Bits(fresh[i].Position), Bits(read[i].Position));
-            Assert.Equal(BitConverter.SingleToInt32Bits(fresh[i].Rotation), BitConverter.SingleToInt32Bits(read[i].Rotation));
-            Assert.Equal(Bits(fresh[i].LossyScale), Bits(read[i].LossyScale));
-        }
-        if (heard != default) Assert.Equal(Bits(fresh[2].Position), Bits(heard));
+        Assert.Equal(Bits(expected.Position), Bits(actual.Position));
+        Assert.Equal(BitConverter.SingleToInt32Bits(expected.Rotation), BitConverter.SingleToInt32Bits(actual.Rotation));
+        Assert.Equal(Bits(expected.LossyScale), Bits(actual.LossyScale));
+        Assert.Equal(Bits(expected.TransformPoint(new Vector3(0.9f, -2.2f, 0))), Bits(actual.TransformPoint(new Vector3(0.9f, -2.2f, 0))));
     }
 
-    static (int, int, int) Bits(Vector3 v) =>
-        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+    static (int, int, int) Bits(Vector3 v)
+        => (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+
+    [Theory]
+    [InlineData("the same position", false)]
+    [InlineData("the same rotation", false)]
+    [InlineData("the same scale", false)]
+    [InlineData("a translation by zero", false)]
+    [InlineData("-0 over 0", true)]
+    [InlineData("a new position", true)]
+    [InlineData("a new rotation of the parent", true)]
+    public void Listeners_hear_a_write_only_when_it_changes_a_bit(string write, bool heard)
+    {
+        var parent = new SceneObject("p").Transform;
+        var child = new SceneObject("c").Transform;
+        child.SetParent(parent, keepWorld: false);
+        parent.LocalPosition = new Vector3(1, 0, 2);
+        parent.LocalRotation = 40;
+        parent.LocalScale = new Vector3(2, 2, 1);
+        int told = 0;
+        child.Changed += () => told++;
+
+        switch (write)
+        {
+            case "the same position": child.LocalPosition = child.LocalPosition; parent.Position = parent.Position; break;
+            case "the same rotation": child.LocalRotation = 0; parent.Rotation = parent.Rotation; break;
+            case "the same scale": child.LocalScale = Vector3.One; parent.LocalScale = new Vector3(2, 2, 1); break;
+            case "a translation by zero": parent.Translate(0, 0, Space.World); break;
+            case "-0 over 0": child.LocalPosition = new Vector3(-0f, 0, 0); break;
+            case "a new position": child.LocalPosition = new Vector3(0, 1e-7f, 0); break;
+            case "a new rotation of the parent": parent.Rotate(1e-3f); break;
+        }
+
+        Assert.Equal(heard, told > 0);
+    }
 }

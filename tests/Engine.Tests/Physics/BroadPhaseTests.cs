@@ -74,4 +74,25 @@ public class BroadPhaseTests
         }
         return (best, bestT);
     }
+
+    // A mover's tree box reaches ahead along its last travel. A jump is travel too: a box reaching four
+    // jumps ahead would pair the mover with a whole level's worth of pickups for a step.
+    [Fact]
+    public void A_collider_that_jumps_pairs_only_with_what_is_near_where_it_lands()
+    {
+        var rt = Rig.World();
+        for (int i = 0; i < 60; i++) Rig.Box(rt, $"star{i}", i, 0, 0.5f, 0.5f, trigger: true);
+        var mover = Rig.Box(rt, "mover", -100, 0, 1, 1);
+        rt.Step();
+        mover.Transform.Position = new Vector3(-100.5f, 0, 0);
+        rt.Step();
+        Assert.Equal(0, rt.Physics.ContactPairCount);
+
+        mover.Transform.Position = new Vector3(-10, 0, 0);
+        rt.Step();
+        Assert.Equal(0, rt.Physics.ContactPairCount);
+        mover.Transform.Position = new Vector3(-0.5f, 0, 0);
+        rt.Step();
+        Assert.InRange(rt.Physics.ContactPairCount, 1, 3);
+    }
 }

@@ -48,10 +48,12 @@ public class ContactReuseTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Random_comings_and_goings_match_a_brute_force_overlap_reference(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    public void Random_comings_and_goings_match_a_brute_force_overlap_reference(int seed, bool glide)
     {
         const int Statics = 14, Movers = 10, Steps = 3000;
         var random = new Random(seed);
@@ -67,12 +69,22 @@ public class ContactReuseTests
             boxes.Add(box);
         }
 
+        // gliders keep a speed for a while (boxes that reach ahead of a steady mover), then speed up, turn or stop
+        var speed = new Vector2[boxes.Count];
         var entered = new HashSet<(string, string)>();
         for (int step = 0; step < Steps; step++)
         {
             for (int i = Statics; i < boxes.Count; i++)
             {
                 var box = boxes[i];
+                if (glide)
+                {
+                    if (random.Next(25) == 0) speed[i] = new Vector2(0.0625f * random.Next(-4, 5), 0.0625f * random.Next(-2, 3));
+                    var at = box.Transform.Position;
+                    if (at.X < -2 || at.X > 12 || at.Y < -2 || at.Y > 12) speed[i] = -speed[i];
+                    MoveTo(box, at.X + speed[i].X, at.Y + speed[i].Y);
+                    continue;
+                }
                 int roll = random.Next(10);
                 if (roll < 3) MoveTo(box, Grid(random), Grid(random));
                 else if (roll < 6) MoveTo(box, box.Transform.Position.X + 0.25f * random.Next(-2, 3), box.Transform.Position.Y + 0.25f * random.Next(-2, 3));

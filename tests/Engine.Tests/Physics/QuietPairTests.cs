@@ -81,6 +81,39 @@ public class QuietPairTests
         Assert.Empty(journal);
     }
 
+    // The box shifts inside the zone every step, so its pair is looked at and found unheard each time,
+    // until someone starts listening between two steps.
+    [Theory]
+    [InlineData("a listener on the box", "box stay zone")]
+    [InlineData("a body under a listener", "carrier stay zone")]
+    public void Stays_reach_a_listener_that_comes_to_a_pair_long_unheard(string how, string heard)
+    {
+        var rt = Rig.World();
+        var journal = new List<string>();
+        Rig.Box(rt, "zone", 0, 0, 2, 2, trigger: true);
+        var carrier = Rig.Place(rt, "carrier", 0.5f, 0);
+        carrier.AddComponent<ContactLog>(l => { l.Journal = journal; l.Label = "carrier"; });
+        var box = new SceneObject("box");
+        box.Transform.SetParent(carrier.Transform, keepWorld: false);
+        box.AddComponent<BoxCollider>();
+        rt.Add(carrier);
+        void Steps(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                box.Transform.LocalPosition = new Vector3(box.Transform.LocalPosition.X == 0 ? 0.1f : 0, 0, 0);
+                rt.Step();
+            }
+        }
+        Steps(10);
+        Assert.Empty(journal);
+
+        if (how == "a listener on the box") box.AddComponent<ContactLog>(l => { l.Journal = journal; l.Label = "box"; });
+        else carrier.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic);
+        Steps(2);
+        Assert.Equal([heard, heard], journal);
+    }
+
     [Fact]
     public void A_listener_on_a_still_pair_hears_it_stay_every_step()
     {
@@ -90,5 +123,43 @@ public class QuietPairTests
         Rig.Box(rt, "box", 0.5f, 0, 1, 1);
         for (int i = 0; i < 30; i++) rt.Step();
         Assert.Equal(["zone enter box", .. Enumerable.Repeat("zone stay box", 29)], journal);
+    }
+
+    // A handler makes someone listen to a later pair that touches with nobody listening yet: that
+    // pair's stay is heard in the same step, as when every pair was asked in its turn.
+    [Theory]
+    [InlineData("enter", "a listener on its object", "gate enter runner", "box stay zone")]
+    [InlineData("enter", "a body under a listener", "gate enter runner", "carrier stay zone")]
+    [InlineData("exit", "a listener on its object", "gate exit runner", "box stay zone")]
+    public void A_pair_heard_from_a_handler_earlier_in_the_step_stays_in_that_step(string on, string how, string first, string heard)
+    {
+        var rt = Rig.World();
+        var journal = new List<string>();
+        var gate = Rig.Box(rt, "gate", 0, 0, 2, 2, trigger: true);
+        var runner = Rig.Box(rt, "runner", on == "enter" ? -5 : 0, 0, 1, 1);
+        Rig.Box(rt, "zone", 10, 0, 2, 2, trigger: true);
+        var carrier = Rig.Place(rt, "carrier", 10, 0);
+        carrier.AddComponent<ContactLog>(l => { l.Journal = journal; l.Label = "carrier"; });
+        var box = new SceneObject("box");
+        box.Transform.SetParent(carrier.Transform, keepWorld: false);
+        box.AddComponent<BoxCollider>();
+        rt.Add(carrier);
+        void Listen(Collider _)
+        {
+            if (how == "a listener on its object") box.AddComponent<ContactLog>(b => { b.Journal = journal; b.Label = "box"; });
+            else carrier.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic);
+        }
+        var log = gate.Object.AddComponent<ContactLog>(l => { l.Journal = journal; l.Label = "gate"; });
+        for (int i = 0; i < 5; i++) rt.Step();
+        if (on == "enter") log.OnEnter = Listen;
+        else log.OnExit = Listen;
+        journal.Clear();
+
+        // the box shifts inside the zone, so its pair is looked at this step; the runner crosses the gate's edge
+        box.Transform.LocalPosition = new Vector3(0.1f, 0, 0);
+        runner.Transform.Position = on == "enter" ? Vector3.Zero : new Vector3(-5, 0, 0);
+        rt.Step();
+
+        Assert.Equal([first, heard], journal);
     }
 }

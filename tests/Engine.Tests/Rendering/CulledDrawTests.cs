@@ -20,6 +20,9 @@ public class CulledDrawTests
     [InlineData(-35f, 5f, "swap a still sprite for a wider one")]
     [InlineData(-70f, 5f, "turn a still sprite to another frame of its size")]
     [InlineData(12f, 5f, "give a sprite to one drawn without")]
+    [InlineData(0f, 5f, "turn a still one and scale it up into view")]
+    [InlineData(17f, 2f, "turn the parent of still ones")]
+    [InlineData(-75f, 5f, "turn a child and hand it to another parent")]
     [InlineData(-200f, 5f, "nothing")]
     [InlineData(0f, 80f, "nothing")]
     public void A_settled_scene_draws_what_the_full_walk_draws(float viewX, float orthoSize, string change)
@@ -49,11 +52,13 @@ public class CulledDrawTests
     // a settled renderer that keeps moving, drawn after every move (so it changes cells at each
     // draw, into full cells, empty ground and back), against the same scene built where it stands now
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(3f)]
-    [InlineData(-7f)]
-    [InlineData(40f)]
-    public void A_renderer_that_keeps_moving_is_drawn_where_it_is_now(float step)
+    [InlineData(0.5f, false)]
+    [InlineData(3f, false)]
+    [InlineData(-7f, false)]
+    [InlineData(40f, false)]
+    [InlineData(40f, true)] // turning all along, and moving only every other draw
+    [InlineData(-7f, true)]
+    public void A_renderer_that_keeps_moving_is_drawn_where_it_is_now(float step, bool turning)
     {
         var settled = Build(out var parts);
         var camera = Graphics.Of(settled).MainCamera!.Transform;
@@ -65,14 +70,17 @@ public class CulledDrawTests
         var mover = parts.Still[20].Transform;
         for (int i = 0; i < 14; i++)
         {
-            var at = new Vector3(-30f + i * step, (i % 3) - 1f, 0);
+            var at = new Vector3(-30f + (turning ? i / 2 * 2 : i) * step, (turning ? 0 : i % 3) - 1f, 0);
+            float turn = turning ? i * 37f : 0;
             mover.Position = at;
+            mover.LocalRotation = turn;
             // the view trails the mover now and then, so it is sometimes out of view as it moves
             camera.Position = new Vector3(at.X + (i % 4 == 3 ? 20f : 1f), 0, -10);
             var actual = DrawScene.Draw(settled);
 
             var fresh = Build(out var freshParts);
             freshParts.Still[20].Transform.Position = at;
+            freshParts.Still[20].Transform.LocalRotation = turn;
             Graphics.Of(fresh).MainCamera!.Transform.Position = camera.Position;
             var expected = DrawScene.Draw(fresh);
             Assert.Equal(expected.Textures.Select(t => (t.Texture.Name, t.Position)), actual.Textures.Select(t => (t.Texture.Name, t.Position)));
@@ -125,6 +133,16 @@ public class CulledDrawTests
             case "grow a still shape": parts.Shape.Size = new Vector2(40, 1); break;
             case "give a sprite to one drawn without": parts.Blank.Sprite = Sprite.Whole(new Texture("late", 32, 16)); break;
             case "turn a still sprite to another frame of its size": parts.Still[2].Sprite = Sprite.Whole(new Texture("next frame", 32, 16)); break;
+            case "turn a still one and scale it up into view":
+                parts.Still[50].Transform.LocalRotation = 30;
+                parts.Still[50].Transform.LocalScale = new Vector3(80, 1, 1);
+                break;
+            case "turn the parent of still ones": parts.Parent.Transform.LocalRotation = 90; break;
+            case "turn a child and hand it to another parent":
+                var child = parts.Parent.Transform.GetChild(0);
+                child.LocalRotation = 45;
+                child.SetParent(parts.Still[0].Transform, keepWorld: false);
+                break;
             case "swap a still sprite for a wider one": parts.Still[2].Sprite = Sprite.Whole(new Texture("wide", 32 * 40, 16)); break;
         }
     }

@@ -88,6 +88,38 @@ public class SpriteGridRendererTests
         Assert.Equal(before.X, grid.WorldBounds!.Value.X, 3);
     }
 
+    // a platform that slides on every frame, from far off through the view and far off again,
+    // turning or growing on the way: each draw shows what a grid placed there afresh shows
+    [Theory]
+    [InlineData(-6f, 0.3f, "nothing")]
+    [InlineData(82f, -4.1f, "nothing")]
+    [InlineData(-54f, 2.7f, "it turns")]
+    [InlineData(38f, -1.9f, "it grows")]
+    [InlineData(-26.5f, 0.3f, "it turns from upright and grows, far off")]
+    public void A_sliding_grid_is_drawn_as_one_placed_where_it_is_now(float start, float step, string meanwhile)
+    {
+        var rt = DrawScene.WithCamera();
+        var box = new SceneObject("box");
+        box.AddComponent<SpriteGridRenderer>(g =>
+        {
+            g.SortingLayer = 1;
+            g.CellScale = CellScale;
+            for (int i = 0; i < Cells.Length; i++) g.Add(Cells[i], SpriteFor(i));
+        });
+        rt.Add(Holder(box));
+        // posts along the way, so that culling has cells there for the grid to move into
+        for (int x = -96; x <= 96; x += 4) DrawScene.Sprite(rt, "post", new Vector3(x, -3, 0));
+        for (int f = 0; f < 40; f++)
+        {
+            var at = new Vector3(start + f * step, 0.1f * (f % 3), 0);
+            bool upright = meanwhile.StartsWith("it turns from upright") && f < 25;
+            float rotation = meanwhile == "it turns" && f >= 22 ? 30 : upright ? 90 : 0;
+            var scale = meanwhile == "it grows" && f >= 22 || meanwhile.EndsWith("grows, far off") && !upright ? new Vector3(3, 1, 1) : Vector3.One;
+            Placed(box, at, rotation, scale);
+            Assert.Equal(AsGrid(at, rotation, scale, Vector2.Zero), DrawScene.Draw(rt).Textures.Where(t => t.Texture.Name != "post"));
+        }
+    }
+
     [Fact]
     public void An_empty_grid_draws_nothing_and_has_no_bounds()
     {

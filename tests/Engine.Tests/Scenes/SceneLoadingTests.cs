@@ -39,6 +39,41 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void One_reference_left_to_an_object_of_an_unloaded_scene_keeps_only_that_object()
+    {
+        var journal = new List<string>();
+        var rt = TestScene.NewRuntime();
+        rt.Scenes.Register("Tree", r =>
+        {
+            var level = new SceneObject("level");
+            level.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
+            var layer = level.AddChild("layer", new System.Numerics.Vector3(0, 5, 0));
+            layer.AddChild("leftover", new System.Numerics.Vector3(1, 0, 0));
+            layer.AddChild("sibling").AddComponent<Recorder>(c => { c.Journal = journal; c.Label = "sibling"; });
+            r.Add(level);
+        });
+        rt.Scenes.Register("Empty", _ => { });
+        rt.Scenes.LoadNow("Tree");
+        rt.Step();
+        var (leftover, sibling) = LeftoverAndSibling(rt);
+
+        rt.Scenes.LoadNow("Empty");
+        rt.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Contains("sibling.destroyed", journal); // the hooks saw the whole tree
+        Assert.False(sibling.IsAlive);
+        Assert.True(leftover.IsDestroyed);
+        // whoever still holds it reads where it was
+        Assert.Equal(new System.Numerics.Vector3(11, 5, 0), leftover.Transform.Position);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (SceneObject, WeakReference) LeftoverAndSibling(Runtime rt) => (rt.FindObject("leftover")!, new WeakReference(rt.FindObject("sibling")));
+
+    [Fact]
     public void Reloading_by_build_position_builds_fresh_objects()
     {
         var journal = new List<string>();

@@ -31,7 +31,21 @@ sealed class ScratchDisk : IDisposable
         return new ScratchDisk(folder);
     }
 
-    public void ReadOnly(bool on) => Run("mount", "-o", $"remount,{(on ? "ro" : "rw")}", Folder);
+    /// <summary>
+    /// Turns the disk read-only or back. The kernel refuses while a file on it is open for writing,
+    /// which a child process started by another test at that moment can hold for a little while
+    /// (it inherits open files until it runs its program): so it asks again, and a disk that never
+    /// turns is a failure of its own, not a test that goes on against a writable disk.
+    /// </summary>
+    public void ReadOnly(bool on)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            if (Run("mount", "-o", $"remount,{(on ? "ro" : "rw")}", Folder) == 0) return;
+            if (attempt == 100) throw new InvalidOperationException($"the scratch disk {Folder} would not turn {(on ? "read-only" : "writable")}");
+            Thread.Sleep(20);
+        }
+    }
 
     /// <summary>Writes a file until the disk has no room left.</summary>
     public string Fill()

@@ -36,6 +36,27 @@ public class TiledReaderTests
         Assert.Equal(5, map.Resolve(6)!.Value.Set.FirstGid);
     }
 
+    [Theory]
+    [InlineData(false, false, "crate")]
+    [InlineData(true, false, "crate")]
+    [InlineData(false, true, "cr\uFFFDate")]
+    [InlineData(true, true, "cr\uFFFDate")]
+    public void A_file_reads_with_or_without_a_byte_order_mark_and_a_byte_that_is_not_utf8_as_a_replacement_character(bool bom, bool stray, string name)
+    {
+        using var f = new MapFixture();
+        f.AddObjects("Things", MapFixture.Rect(1, "Box", 0, 0, 32, 32, name: "crate"));
+        var text = File.ReadAllBytes(f.Write()).ToList();
+        int at = System.Text.Encoding.ASCII.GetString([.. text]).IndexOf("crate", StringComparison.Ordinal);
+        if (stray) text.Insert(at + 2, 0xFF);
+        if (bom) text.InsertRange(0, [0xEF, 0xBB, 0xBF]);
+        var path = f.WriteFile("odd.tmj", "");
+        File.WriteAllBytes(path, [.. text]);
+
+        var result = TiledReader.Read(path);
+        Assert.Empty(result.Errors);
+        Assert.Equal(name, Object(result.Map!, 1).Name);
+    }
+
     [Fact]
     public void Base64_tile_data_decodes_with_flips_split_off()
     {

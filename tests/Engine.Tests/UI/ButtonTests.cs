@@ -36,7 +36,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_button_that_is_not_interactable_sends_nothing_and_looks_dimmed()
+    public void A_button_that_is_not_interactable_sends_nothing_and_looks_dimmed_but_solid()
     {
         var (rt, b, log) = OneButton(new ScriptedInput().Click(2, new(150, 150)));
         b.Interactable = false;
@@ -44,6 +44,8 @@ public class ButtonTests
         Assert.Empty(log);
         var s = DrawScene.Draw(rt);
         Assert.Equal(b.DisabledColor, s.Rects.Single().Color);
+        // dimmed, not faded: what lies behind a shut button must not show through it
+        Assert.Equal(1f, s.Rects.Single().Color.A);
     }
 
     [Fact]

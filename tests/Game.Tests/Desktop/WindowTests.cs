@@ -28,6 +28,8 @@ public class WindowTests : IDisposable
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Errors}");
         Assert.Contains("Audio: silent backend (--mute)", r.Errors);
         Assert.Contains("Screenshot of frame 120", r.Errors);
+        // the start-up benchmark stops its clock on this line
+        Assert.Contains("[info] First frame on screen.", r.Errors);
 
         var png = PngImage.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));

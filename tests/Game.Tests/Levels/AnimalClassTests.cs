@@ -74,6 +74,29 @@ public class AnimalClassTests
     }
 
     [Fact]
+    public void Groups_of_one_level_each_take_their_own_points_in_map_order_in_every_copy_of_the_level()
+    {
+        using var map = new LevelMap();
+        map.Add("PlatformGroup", 64, 64, 192, 128, name: "left");
+        map.Add("PlatformGroup", 320, 64, 192, 128, name: "right");
+        // the right group's points listed out of map order; one point lies in neither group
+        map.Add("AnimalSpawn", 480, 160, point: true, name: "right b")["id"] = 90;
+        map.Add("AnimalSpawn", 352, 100, point: true, name: "right a")["id"] = 80;
+        map.Add("AnimalSpawn", 96, 160, point: true, name: "left a");
+        map.Add("AnimalSpawn", 272, 160, point: true, name: "between");
+        var result = map.Load();
+        Assert.Equal(Array.Empty<string>(), result.Errors);
+        foreach (var root in new[] { result.Template!.Build(), result.Template.Build() })
+        {
+            string[] Points(string group) => [.. Named(root, group).GetComponent<PlatformGroup>()!.SpawnAnimalPoints.Select(p => p.Object.Name)];
+            Assert.Equal(new[] { "left a" }, Points("left"));
+            Assert.Equal(new[] { "right a", "right b" }, Points("right"));
+            // the points are this copy's own, not those of the copy built before
+            Assert.All(Named(root, "right").GetComponent<PlatformGroup>()!.SpawnAnimalPoints, p => Assert.Same(root.Transform, p.Root));
+        }
+    }
+
+    [Fact]
     public void A_platform_group_without_a_list_may_spawn_any_of_the_18()
     {
         var group = Named(BuildWith(m => m.Add("PlatformGroup", 64, 64, 192, 128, name: "group")), "group").GetComponent<PlatformGroup>()!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using ParasolRun.Engine;
 using ParasolRun.Engine.Tiled;
 using ParasolRun.Game.Content.Art;
@@ -88,15 +89,22 @@ public static class AnimalClasses
         group.Animals = kinds.Select(k => cages[k]).ToArray();
 
         var points = new List<Transform>();
-        foreach (var point in o.Transform.Root.Object.GetComponentsInChildren<MapObjectInfo>(includeInactive: true))
+        foreach (var point in SpawnPointsIn(o.Transform.Root.Object))
         {
-            if (point.Source.Class != SpawnPointClass) continue;
             var local = o.Transform.InverseTransformPoint(point.Object.Transform.Position);
             if (MathF.Abs(local.X) <= own.Size.X / 2 && MathF.Abs(local.Y) <= own.Size.Y / 2) points.Add(point.Transform);
         }
         // in map order, so a seeded draw picks the same point every time
         group.SpawnAnimalPoints = [.. points.OrderBy(t => t.Object.GetComponent<MapObjectInfo>()!.Source.Id)];
     }
+
+    // A level's spawn points, gathered once as its groups are put together: every point comes from
+    // the map, so all exist before the first group looks (a long level has many groups and tens of
+    // thousands of objects). Where each point lies is still read per group.
+    static readonly ConditionalWeakTable<SceneObject, MapObjectInfo[]> spawnPoints = new();
+
+    static MapObjectInfo[] SpawnPointsIn(SceneObject level) => spawnPoints.GetValue(level, static root =>
+        [.. root.GetComponentsInChildren<MapObjectInfo>(includeInactive: true).Where(p => p.Source.Class == SpawnPointClass)]);
 
     static void DressPickup(SceneObject o, PLAYER_TYPE playerSet)
     {

@@ -11,7 +11,7 @@ static class ChooserBuilder
     public static SceneObject Start(UiBuilder ui, SceneObject canvas, MainMenuHomeScene home, Action backHome)
     {
         var panel = ui.Fill(canvas, "StartMenu");
-        ui.Label(panel, "title", "CHOOSE YOUR WAY", MenuLook.TitleSize + 10, Color.White, Anchors.Top, new Vector2(0, 90), new Vector2(1000, 80), shadow: true);
+        MenuLook.Outlined(ui.Label(panel, "title", "CHOOSE YOUR WAY", MenuLook.TitleSize + 10, Color.White, Anchors.Top, new Vector2(0, 90), new Vector2(1000, 80), shadow: true));
         var col = ui.Element(panel, "buttons", Anchors.Center, new Vector2(0, 40), new Vector2(360, 320));
         var worlds = ui.TextButton(col, "worldChooseBtn", "WORLDS", Anchors.Top, Vector2.Zero, new Vector2(340, 90), MenuLook.Button);
         worlds.Clicked += home.OpenWorldChoose;
@@ -24,7 +24,7 @@ static class ChooserBuilder
     public static SceneObject WorldsPanel(UiBuilder ui, SceneObject canvas, MainMenuHomeScene home, int worlds)
     {
         var panel = ui.Fill(canvas, "WorldsChoose");
-        ui.Label(panel, "title", "WORLDS", MenuLook.TitleSize, Color.White, Anchors.Top, new Vector2(0, 60), new Vector2(800, 70), shadow: true);
+        MenuLook.Outlined(ui.Label(panel, "title", "WORLDS", MenuLook.TitleSize, Color.White, Anchors.Top, new Vector2(0, 60), new Vector2(800, 70), shadow: true));
         for (int w = 1; w <= worlds; w++)
         {
             string n = w.ToString(CultureInfo.InvariantCulture);
@@ -50,7 +50,7 @@ static class ChooserBuilder
         {
             string n = w.ToString(CultureInfo.InvariantCulture);
             var page = pages[w - 1] = ui.Fill(panel, "WorldLevel" + n);
-            ui.Label(page, "title", "WORLD " + n + "  ·  " + WorldLook.Of(w).Title, MenuLook.TitleSize - 6, Color.White, Anchors.Top, new Vector2(0, 60), new Vector2(1000, 70), shadow: true);
+            MenuLook.Outlined(ui.Label(page, "title", "WORLD " + n + "  ·  " + WorldLook.Of(w).Title, MenuLook.TitleSize - 6, Color.White, Anchors.Top, new Vector2(0, 60), new Vector2(1000, 70), shadow: true));
             for (int i = 0; i < WorldMapBuilder.LevelsPerWorld; i++)
             {
                 int level = (w - 1) * WorldMapBuilder.LevelsPerWorld + i + 1;
@@ -103,7 +103,7 @@ static class ChooserBuilder
     public static SceneObject CharacterPanel(UiBuilder ui, SceneObject canvas, MainMenuHomeScene home)
     {
         var panel = ui.Fill(canvas, "CharacterChoose");
-        ui.Label(panel, "title", "YOUR RUNNER", MenuLook.TitleSize, Color.White, Anchors.Top, new Vector2(0, 60), new Vector2(800, 70), shadow: true);
+        MenuLook.Outlined(ui.Label(panel, "title", "YOUR RUNNER", MenuLook.TitleSize, Color.White, Anchors.Top, new Vector2(0, 60), new Vector2(800, 70), shadow: true));
         var card = ui.Card(panel, "card", Anchors.Center, new Vector2(0, 10), new Vector2(520, 400));
         Dressed(ui, card, new Vector2(0, -30), 2f);
         ui.Label(card, "hint", "Hats and glasses are in the shop", MenuLook.BodySize - 4, MenuLook.Ink, Anchors.Bottom, new Vector2(0, -40), new Vector2(480, 40));

@@ -23,7 +23,7 @@ static class HomeScreenBuilder
 
         var canvas = ui.Canvas("Canvas");
         var screen = ui.Fill(canvas, "StartMenu");
-        ui.Label(screen, "title", "PARASOL RUN", 96, Color.White, Anchors.Top, new Vector2(0, 70), new Vector2(1100, 110), shadow: true)
+        MenuLook.Outlined(ui.Label(screen, "title", "PARASOL RUN", 96, Color.White, Anchors.Top, new Vector2(0, 70), new Vector2(1100, 110), shadow: true))
             .ShadowOffset = new Vector2(5, 6);
         MenuLook.Outlined(ui.Label(screen, "subtitle", "run, jump and glide home", MenuLook.BodySize, Color.White, Anchors.Top, new Vector2(0, 170), new Vector2(900, 40), shadow: true));
 

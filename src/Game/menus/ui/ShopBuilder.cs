@@ -19,7 +19,7 @@ static class ShopBuilder
     {
         var panel = ui.Overlay(canvas, "Shop", MenuLook.Shade.WithAlpha(0.85f));
         var shop = panel.AddComponent<HomeMenu_Shop>(s => { s.howManyBlocks = 4; s.step = PageWidth; });
-        ui.Label(panel, "title", "SHOP", MenuLook.TitleSize, Color.White, Anchors.Top, new Vector2(0, 24), new Vector2(400, 70), shadow: true);
+        MenuLook.Outlined(ui.Label(panel, "title", "SHOP", MenuLook.TitleSize, Color.White, Anchors.Top, new Vector2(0, 24), new Vector2(400, 70), shadow: true));
 
         var tabs = ui.Element(panel, "tabs", Anchors.Top, new Vector2(0, 100), new Vector2(720, 60));
         ui.TextButton(tabs, "clothTab", "CLOTHES", Anchors.Left, Vector2.Zero, new Vector2(220, 60), MenuLook.ButtonAlt).Clicked += shop.OpenShopCloth;

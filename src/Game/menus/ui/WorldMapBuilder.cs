@@ -25,7 +25,7 @@ static class WorldMapBuilder
         int pages = WorldCount(levelCount);
         var map = panel.AddComponent<MapControllerUI>(m => { m.howManyBlocks = pages; m.step = PageWidth; m.music = music; });
 
-        ui.Label(panel, "title", "WORLD MAP", MenuLook.TitleSize, Color.White, Anchors.Top, new Vector2(0, 28), new Vector2(700, 70), shadow: true);
+        MenuLook.Outlined(ui.Label(panel, "title", "WORLD MAP", MenuLook.TitleSize, Color.White, Anchors.Top, new Vector2(0, 28), new Vector2(700, 70), shadow: true));
         var view = ui.Element(panel, "view", Anchors.Center, new Vector2(0, 16), new Vector2(PageWidth, PageHeight));
         view.AddComponent<RectMask>();
         var strip = ui.Element(view, "BlockLevel", Anchors.Left, Vector2.Zero, new Vector2(PageWidth * pages, PageHeight));
@@ -141,7 +141,7 @@ static class WorldMapBuilder
         var askWhy = ui.TextButton(locked, "whyLocked", "", Anchors.Center, new Vector2(0, 2), ButtonSize, MenuLook.ButtonAlt);
         // it wears the shut look of the tile under it, a little lighter under the pointer or focus
         askWhy.NormalColor = askWhy.PressedColor = askWhy.DisabledColor;
-        askWhy.HoverColor = askWhy.DisabledColor with { A = 0.9f };
+        askWhy.HoverColor = Color.Lerp(askWhy.DisabledColor, Color.White, 0.15f);
         ui.Picture(askWhy.Object, "lock", "icon_lock", Color.White.WithAlpha(0.85f), Anchors.Center, new Vector2(0, -2), new Vector2(60, 60));
         askWhy.Clicked += () =>
         {

@@ -26,6 +26,7 @@ static class GroundLook
         {
             grid.SortingLayer = 1;
             grid.CellScale = new Vector2(cell.X * 1.002f, cell.Y * 1.002f); // a hair of overlap hides seams
+            grid.Reserve(rowsCount * cols);
             for (int r = 0; r < rowsCount; r++)
                 for (int c = 0; c < cols; c++)
                 {

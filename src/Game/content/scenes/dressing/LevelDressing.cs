@@ -50,8 +50,8 @@ sealed class LevelDressing : Component
         foreach (var (o, info) in polygons) GroundLook.Polygon(o, info.Points, look);
         foreach (var (o, info) in parts.OfClass("OneWay")) OneWay(o, info.Size, art, look);
         foreach (var (o, info) in parts.OfClass("Deadly").Where(s => s.Info.Source.Shape != ObjectShape.Ellipse)) Hazard(o, info, art, sounds);
-        foreach (var (o, _) in parts.OfClass("Star")) Animated(o, art.Animation("star_spin"), 4);
-        foreach (var (o, _) in parts.OfClass("BigStar")) Animated(o, art.Animation("big_star_shine"), 4);
+        Animated(parts.OfClass("Star"), art.Animation("star_spin"), 4);
+        Animated(parts.OfClass("BigStar"), art.Animation("big_star_shine"), 4);
         var sparkle = Templates.PickupEffects.BigStarSparkle(art);
         foreach (var big in parts.All<BigStar>())
         {
@@ -127,14 +127,19 @@ sealed class LevelDressing : Component
         piece.AddComponent<SpriteRenderer>(s => { s.Sprite = sprite; s.SortingLayer = sortingLayer; });
     }
 
-    static void Animated(SceneObject o, SpriteAnimation animation, int sortingLayer)
+    // A long level has thousands of stars: they share one array of frames (no state changes its
+    // frames), and each look is built without a closure of its own.
+    static void Animated(IReadOnlyList<(SceneObject Object, MapObjectInfo Info)> pieces, SpriteAnimation animation, int sortingLayer)
     {
-        var piece = o.AddChild("look", Vector3.Zero);
-        var renderer = piece.AddComponent<SpriteRenderer>(s => s.SortingLayer = sortingLayer);
-        piece.AddComponent<Animator>(a =>
+        if (pieces.Count == 0) return;
+        var frames = animation.Frames.ToArray();
+        foreach (var (o, _) in pieces)
         {
-            a.Target = renderer;
-            a.AddState(animation.Name, animation.Frames.ToArray(), animation.FramesPerSecond, animation.Loop);
-        });
+            var piece = o.AddChild("look", Vector3.Zero);
+            var renderer = piece.AddComponent(new SpriteRenderer { SortingLayer = sortingLayer });
+            var animator = new Animator { Target = renderer };
+            animator.AddState(animation.Name, frames, animation.FramesPerSecond, animation.Loop);
+            piece.AddComponent(animator);
+        }
     }
 }

@@ -1,0 +1,10 @@
+namespace ParasolRun.Engine;
+
+/// <summary>Which components do work of their own every frame or physics step.</summary>
+public static class FrameHooks
+{
+    const HookTable.Hooks Frame = HookTable.Hooks.Update | HookTable.Hooks.LateUpdate | HookTable.Hooks.PhysicsStep;
+
+    /// <summary>Whether the component's type overrides an every-frame or every-step hook.</summary>
+    public static bool Has(Component c) => (HookTable.For(c.GetType()) & Frame) != 0;
+}

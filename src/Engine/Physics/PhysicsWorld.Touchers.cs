@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace ParasolRun.Engine;
+
+// For things that stop moving their colliders while nothing is near: whether anything that could
+// touch them, or tell that it was touched, is within an area.
+public sealed partial class PhysicsWorld
+{
+    readonly MovingTouchers movingTouchers = new();
+
+    /// <summary>Goes up whenever a collider or a body joins the world (spawned, switched on).</summary>
+    public int Joins { get; private set; }
+
+    /// <summary>How far around its box a body counts: its rays (a walker's reach down) and its motion until the next look.</summary>
+    public const float BodyReach = 4;
+
+    /// <summary>How far around its box a moving trigger counts: its motion until the next look (60 units a second).</summary>
+    public const float MoverRoom = 1;
+
+    /// <summary>
+    /// Whether a collider that has never moved could touch a bodiless solid within
+    /// <paramref name="area"/>, or hear that it did: a trigger whose object hears its touches and
+    /// whose box meets the area, or one on a body (bodies push, are pushed and cast rays) within
+    /// <see cref="BodyReach"/> of it. Such colliders change only when one joins the world (see
+    /// <see cref="Joins"/>) or moves (then it is a moving one).
+    /// </summary>
+    public bool AnyStillToucherWithin(Bounds area)
+    {
+        var wide = area.Expand(BodyReach);
+        var v = new ToucherVisitor { Near = area };
+        still.Query(wide.Min, wide.Max, ref v);
+        return v.Found;
+    }
+
+    /// <summary>
+    /// As <see cref="AnyStillToucherWithin"/>, among the colliders that have moved, by their boxes as
+    /// gathered once a frame (as they are then for those the world has yet to refresh), a trigger
+    /// with <see cref="MoverRoom"/> around it.
+    /// </summary>
+    public bool AnyMovingToucherWithin(Bounds area)
+    {
+        if (movingTouchers.Frame != runtime.Time.FrameCount) movingTouchers.Gather(moving, dirty, this, runtime.Time.FrameCount);
+        return movingTouchers.Any(area);
+    }
+
+    /// <summary>Whether the collider could touch a bodiless solid, or hear that it did (see <see cref="AnyStillToucherWithin"/>).</summary>
+    public static bool IsToucher(Collider c) =>
+        c.AttachedBody != null || (c.IsTrigger && ContactHearing.Hears(c.Object));
+
+    /// <summary>Whether a component of the object hears touches: a trigger or collision hook of its own.</summary>
+    public static bool HearsTouches(SceneObject obj) => ContactHearing.Hears(obj);
+
+    struct ToucherVisitor : ITreeBoxVisitor
+    {
+        public Bounds Near;
+        public bool Found;
+
+        public void Visit(Collider c)
+        {
+            if (Found) return;
+            if (c.AttachedBody != null) Found = true;
+            else if (c.IsTrigger && ContactHearing.Hears(c.Object) && c.Bounds.Intersects(Near)) Found = true;
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using ParasolRun.Engine;
+
+namespace ParasolRun.Game;
+
+// Far from everything, a platform on its own way rests (see FarRest): it goes on along its path
+// with the same numbers, finds nobody to carry, and leaves its transform alone.
+public partial class PlatformController
+{
+    readonly FarRest rest = new();
+    Bounds? sweep, touched;
+    FarWatch? watch;
+
+    /// <summary>Whether it is resting now: its transform waits where it last wrote it.</summary>
+    public bool IsResting => rest.Resting;
+
+    // Only a platform that moves by its own path and time may rest: one that follows, or waits for
+    // a rider, goes by others.
+    bool MayRest()
+    {
+        if (followTarget != null || moveWhenPlayer || !Swept()) return false;
+        return rest.Far(this, sweep!.Value, touched!.Value);
+    }
+
+    bool Swept()
+    {
+        if (globalWaypoints is not { Length: > 0 } ways) return false;
+        if (sweep == null)
+        {
+            var (lo, hi) = Corners(ways);
+            sweep = FarSweep.Sweep(this, lo, hi, drawn: true);
+            touched = FarSweep.Sweep(this, lo, hi, drawn: false);
+        }
+        return sweep != null && touched != null;
+    }
+
+    // One that waits for a rider stands, its way waiting too, while no character could board: its
+    // search would find nobody (only characters ride), so it is not made.
+    bool WaitsUnboarded()
+    {
+        if (!moveWhenPlayer || followTarget != null || boxcollider is not { IsDestroyed: false } || !Swept()) return false;
+        if ((watch ??= FarWatch.Of(Runtime)).Watches(sweep!.Value)) return false;
+        passengerMovement.Moves.Clear();
+        isStanding = false;
+        _tempVelocity = Vector2.Zero;
+        return true;
+    }
+
+    static (Vector2, Vector2) Corners(Vector3[] ways)
+    {
+        Vector2 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
+        foreach (var w in ways)
+        {
+            lo = Vector2.Min(lo, new Vector2(w.X, w.Y));
+            hi = Vector2.Max(hi, new Vector2(w.X, w.Y));
+        }
+        return (lo, hi);
+    }
+
+    /// <summary>One resting frame: the step it would take, taken in the shadow.</summary>
+    void RestingStep()
+    {
+        var at = rest.Position(Transform);
+        var velocity = StepAlongPath(advance: true, at);
+        // an end that switched it off has woken it: the step is its own again
+        if (rest.Resting) rest.MoveTo(Transform, at + velocity);
+        else Transform.Translate(velocity, Space.World);
+        isStanding = false;
+        _tempVelocity = new Vector2(velocity.X, velocity.Y);
+    }
+
+    void Wake() => rest.Wake(Transform);
+
+    protected override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        Wake();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace ParasolRun.Engine.Tests.Physics;
+
+/// <summary>
+/// What could touch a bodiless solid near an area, or hear that it did: bodies within their reach,
+/// triggers with a listener where they meet it; never plain solids or triggers nobody listens on.
+/// </summary>
+public sealed class ToucherTests
+{
+    sealed class Listener : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) { }
+    }
+
+    sealed class ExitListener : Component
+    {
+        protected internal override void OnCollisionExit(Collision collision) { }
+    }
+
+    sealed class Deaf : Component
+    {
+        protected internal override void OnUpdate() { }
+    }
+
+    static readonly Bounds Area = new(new Vector2(10, 0), new Vector2(2, 0.5f));
+
+    public static TheoryData<string, Action<Runtime>, bool> Still => new()
+    {
+        { "a body within its reach of the area", rt => Rig.Box(rt, "walker", 15, 0, 1, 1).Object.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic), true },
+        { "a body beyond its reach", rt => Rig.Box(rt, "walker", 18, 0, 1, 1).Object.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic), false },
+        { "a trigger with a listener on the area", rt => Rig.Box(rt, "star", 11, 0, 1, 1, trigger: true).Object.AddComponent<Listener>(), true },
+        { "a trigger listening to collisions only on the area", rt => Rig.Box(rt, "zone", 11, 0, 1, 1, trigger: true).Object.AddComponent<ExitListener>(), true },
+        { "a trigger with a listener beside the area, within a body's reach", rt => Rig.Box(rt, "flag", 14, 0, 1, 1, trigger: true).Object.AddComponent<Listener>(), false },
+        { "a trigger nobody listens on", rt => Rig.Box(rt, "star", 10, 0, 1, 1, trigger: true).Object.AddComponent<Deaf>(), false },
+        { "a solid with a listener", rt => Rig.Box(rt, "ground", 10, 0, 1, 1).Object.AddComponent<Listener>(), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Still))]
+    public void Still_touchers_are_found_by_their_kind_and_reach(string why, Action<Runtime> place, bool found)
+    {
+        var rt = Rig.World();
+        place(rt);
+        rt.Step();
+        Assert.True(found == rt.Physics.AnyStillToucherWithin(Area), why);
+    }
+
+    [Fact]
+    public void A_moving_toucher_counts_where_it_is_even_before_the_world_refreshes_its_box()
+    {
+        var rt = Rig.World();
+        var bee = Rig.Circle(rt, "bee", 40, 0, 0.3f, trigger: true);
+        bee.Object.AddComponent<Listener>();
+        rt.Step();
+        bee.Transform.Position = new Vector3(30, 0, 0); // a mover now: it leaves the still tree at the next step
+        rt.Step();
+        Assert.False(rt.Physics.AnyMovingToucherWithin(Area));
+        Assert.False(rt.Physics.AnyStillToucherWithin(Area));
+
+        rt.Step();
+        bee.Transform.Position = new Vector3(12.5f, 0, 0);
+        // the same frame, after its move: the world has not refreshed its box yet
+        Assert.True(rt.Physics.AnyMovingToucherWithin(Area));
+        rt.Step();
+        Assert.True(rt.Physics.AnyMovingToucherWithin(Area));
+    }
+
+    [Fact]
+    public void Joining_colliders_and_bodies_are_counted()
+    {
+        var rt = Rig.World();
+        int before = rt.Physics.Joins;
+        var box = Rig.Box(rt, "box", 0, 0, 1, 1);
+        Assert.Equal(before + 1, rt.Physics.Joins);
+        box.Object.AddComponent<Body>();
+        Assert.Equal(before + 2, rt.Physics.Joins);
+        box.Object.SetActive(false);
+        box.Object.SetActive(true);
+        Assert.True(rt.Physics.Joins > before + 2, "switched on again, it joins again");
+    }
+
+    [Fact]
+    public void An_object_hears_touches_through_any_contact_hook_of_a_component_of_its_own()
+    {
+        var o = new SceneObject("o");
+        o.AddComponent<Deaf>();
+        Assert.False(PhysicsWorld.HearsTouches(o));
+        o.AddComponent<ExitListener>();
+        Assert.True(PhysicsWorld.HearsTouches(o));
+    }
+}
