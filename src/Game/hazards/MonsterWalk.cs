@@ -89,11 +89,8 @@ public sealed partial class MonsterWalk : Component
         var hit = Runtime.Physics.Raycast(Position, new Vector2(0, -1), GroundProbe, LayerTurn, ground);
         if (!hit) return;
         angle = MathF.Atan2(hit.Normal.Y, hit.Normal.X) * 180 / MathF.PI;
-        // on even ground the tilt stays as it is: telling the colliders and the sprite would be for nothing
-        if (Transform.Parent != null || !SameBits(Transform.LocalRotation, angle - 90)) Transform.Rotation = angle - 90;
+        Transform.Rotation = angle - 90;
     }
 
     Vector2 Position => new(Transform.Position.X, Transform.Position.Y);
-
-    static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 }
