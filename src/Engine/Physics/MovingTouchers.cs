@@ -34,7 +34,7 @@ internal sealed class MovingTouchers
         Array.Sort(lefts, boxes, 0, count);
     }
 
-    public bool Any(Bounds area)
+    public bool Any(Bounds area, Body? besides)
     {
         var min = area.Min;
         var max = area.Max;
@@ -50,7 +50,7 @@ internal sealed class MovingTouchers
         for (int i = lo; i < count && lefts[i] <= max.X; i++)
         {
             ref var b = ref boxes[i];
-            if (b.Max.X >= min.X && b.Min.Y <= max.Y && b.Max.Y >= min.Y) return true;
+            if (b.Max.X >= min.X && b.Min.Y <= max.Y && b.Max.Y >= min.Y && (besides == null || b.Body != besides)) return true;
         }
         return false;
     }
@@ -65,13 +65,13 @@ internal sealed class MovingTouchers
             Array.Resize(ref boxes, count * 2);
             Array.Resize(ref lefts, count * 2);
         }
-        boxes[count] = new Box(min, max);
+        boxes[count] = new Box(min, max, c.AttachedBody);
         lefts[count] = min.X;
         widest = MathF.Max(widest, max.X - min.X);
         count++;
     }
 
-    readonly record struct Box(Vector2 Min, Vector2 Max);
+    readonly record struct Box(Vector2 Min, Vector2 Max, Body? Body);
 
     struct Collect : ITreeBoxVisitor
     {

@@ -35,12 +35,12 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// As <see cref="AnyStillToucherWithin"/>, among the colliders that have moved, by their boxes as
     /// gathered once a frame (as they are then for those the world has yet to refresh), a trigger
-    /// with <see cref="MoverRoom"/> around it.
+    /// with <see cref="MoverRoom"/> around it; the colliders on <paramref name="besides"/> do not count.
     /// </summary>
-    public bool AnyMovingToucherWithin(Bounds area)
+    public bool AnyMovingToucherWithin(Bounds area, Body? besides = null)
     {
         if (movingTouchers.Frame != runtime.Time.FrameCount) movingTouchers.Gather(moving, dirty, this, runtime.Time.FrameCount);
-        return movingTouchers.Any(area);
+        return movingTouchers.Any(area, besides);
     }
 
     /// <summary>Whether the collider could touch a bodiless solid, or hear that it did (see <see cref="AnyStillToucherWithin"/>).</summary>

@@ -23,6 +23,7 @@ public sealed class FarRest
     int blockedAtJoins = -1;
     bool mayRest;
     FarWatch? watch;
+    RestingAreas? areas;
     int checkedComponents = -1;
 
     public bool Resting { get; private set; }
@@ -54,6 +55,7 @@ public sealed class FarRest
     /// <summary>Writes the shadow back and stops resting; nothing when awake.</summary>
     public void Wake(Transform t)
     {
+        areas?.Release(this);
         if (!Resting) return;
         Resting = false;
         // someone else placed or turned it meanwhile: theirs is where it is
@@ -96,7 +98,9 @@ public sealed class FarRest
             }
             clearAtJoins = joins;
         }
-        return !physics.AnyMovingToucherWithin(near);
+        if (physics.AnyMovingToucherWithin(near)) return false;
+        // a resting walker may be anywhere along its stretch
+        return (areas ??= RestingAreas.Of(runtime)).Claim(this, near, walker: false);
     }
 
     // Others may read where it is at any moment, touch with it, move along with it, or move it too
