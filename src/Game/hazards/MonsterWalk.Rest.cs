@@ -13,6 +13,8 @@ public sealed partial class MonsterWalk
     const int PlainStepsToRest = 3;
     // room around its probes and shapes for what moves until the next look
     const float RestMargin = 1;
+    // how far ahead one rest may take it: the farther, the more ground must be out of sight
+    const float RestAhead = 12;
     const int StateSize = 15;
 
     readonly FarRest rest = new();
@@ -120,12 +122,12 @@ public sealed partial class MonsterWalk
         if (ownBody is not { Kind: BodyKind.Dynamic, IsAlive: true, Enabled: true } || !OnlyPlainParts()) return false;
         var at = new Vector2(t.Position.X, t.Position.Y);
         if (FarSweep.Sweep(this, at, at, drawn: true) is not { } now || (restWatch ??= FarWatch.Of(Runtime)).Watches(now)) return false;
+        restStep = t.Right * speedWalk;
         if (!FindStretch()) return false;
         rest.Begin(t);
         ownBody.SitsOutStep = true;
         FillState(restState);
         restGravity = physics.Gravity;
-        restStep = t.Right * speedWalk;
         restJoins = -1;
         restComponents = Object.Components.Count;
         return true;
@@ -159,8 +161,11 @@ public sealed partial class MonsterWalk
         var h = Vector2.Abs(ground.Size) * 0.5f;
         var o = ground.Offset;
         float top = ground.Bounds.Max.Y;
-        restTopA = new Vector2(gp.X + (o.X - h.X) * scale.X, top);
-        restTopB = new Vector2(gp.X + (o.X + h.X) * scale.X, top);
+        float left = gp.X + (o.X - h.X) * scale.X, right = gp.X + (o.X + h.X) * scale.X;
+        if (left > right) (left, right) = (right, left);
+        // the outline runs counter-clockwise: its top from the right corner to the left one
+        restTopA = new Vector2(right, top);
+        restTopB = new Vector2(left, top);
 
         Vector2 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
         foreach (var c in GetComponents<Collider>())
@@ -172,7 +177,9 @@ public sealed partial class MonsterWalk
         float reach = MathF.Max(MathF.Max(point.X - lo.X, hi.X - point.X), raydetect);
         float bottom = MathF.Min(lo.Y, point.Y - GroundProbe) - RestMargin, ceiling = hi.Y + RestMargin;
         float keep = reach + 2 * RestMargin;
-        float from = MathF.Min(restTopA.X, restTopB.X) + keep, to = MathF.Max(restTopA.X, restTopB.X) - keep;
+        float from = left + keep, to = right - keep;
+        if (restStep.X > 0) (from, to) = (MathF.Max(from, point.X - keep), MathF.Min(to, point.X + RestAhead));
+        else (from, to) = (MathF.Max(from, point.X - RestAhead), MathF.Min(to, point.X + keep));
         if (!(from < point.X && point.X < to)) return false;
 
         var around = Bounds.FromMinMax(new Vector2(from - keep, bottom), new Vector2(to + keep, ceiling));
@@ -198,16 +205,12 @@ public sealed partial class MonsterWalk
     }
 
     // The ground pushes the circle straight up only where the closest point of its top, as the
-    // world works it out, lies exactly below the centre; the top may run either way round.
+    // world works it out, lies exactly below the centre; elsewhere a rounding tilts the push.
     bool FlatAt(float x, float y)
     {
         var p = new Vector2(x, y);
-        return BelowOnEdge(p, restTopA, restTopB) && BelowOnEdge(p, restTopB, restTopA);
-    }
-
-    static bool BelowOnEdge(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var e = b - a;
+        var a = restTopA;
+        var e = restTopB - a;
         float u = Math.Clamp(Vector2.Dot(p - a, e) / e.LengthSquared(), 0f, 1f);
         return (a + e * u).X == p.X;
     }
