@@ -41,6 +41,7 @@ public sealed partial class MonsterWalk
     /// <summary>Takes this step in the shadow if it may; false when the step is to be walked.</summary>
     bool RestStep(bool walks)
     {
+        if (Environment.GetEnvironmentVariable("NOREST") == "1") return false;
         if (rest.Resting)
         {
             if (walks && ShadowStep()) return true;
@@ -66,7 +67,7 @@ public sealed partial class MonsterWalk
 
     public void WakeUp()
     {
-        restAreas?.Release(this);
+        restAreas?.ReleaseStretch(this);
         if (!rest.Resting) return;
         rest.Wake(Transform);
         if (ownBody != null) ownBody.SitsOutStep = false;
@@ -118,10 +119,9 @@ public sealed partial class MonsterWalk
     {
         var t = Transform;
         var physics = Runtime.Physics;
-        if (t.Parent != null || t.ChildCount > 0 || physics.QueriesHitTriggers || MapLinks.IsNamed(Object)) return false;
+        if (!IdentityParent(t) || physics.QueriesHitTriggers || MapLinks.IsNamed(Object)) return false;
         if (ownBody is not { Kind: BodyKind.Dynamic, IsAlive: true, Enabled: true } || !OnlyPlainParts()) return false;
-        var at = new Vector2(t.Position.X, t.Position.Y);
-        if (FarSweep.Sweep(this, at, at, drawn: true) is not { } now || (restWatch ??= FarWatch.Of(Runtime)).Watches(now)) return false;
+        if (SeenAlong(t.Position.X, t.Position.X, t.Position.Y) is not { } now || (restWatch ??= FarWatch.Of(Runtime)).Watches(now)) return false;
         restStep = t.Right * speedWalk;
         if (!FindStretch()) return false;
         rest.Begin(t);
@@ -135,14 +135,42 @@ public sealed partial class MonsterWalk
 
     // Nothing on it may read or move it meanwhile (an animator only shows frames), and its solid
     // shape is one circle on its own point, which the flat ground pushes straight up anywhere.
+    // Children may only show it.
     bool OnlyPlainParts()
     {
         foreach (var c in Object.Components)
         {
             if (c is Collider { IsTrigger: false } solid && (solid is not CircleCollider || solid.Offset != Vector2.Zero)) return false;
-            if (c != this && c.GetType() != typeof(Animator) && FrameHooks.Has(c)) return false;
+            if (c != this && c is not (Animator or IWalkerDressing) && FrameHooks.Has(c)) return false;
+        }
+        foreach (var child in Transform.Children)
+        {
+            if (child.ChildCount > 0) return false;
+            foreach (var c in child.Object.Components)
+                if (c is not (Renderer or Animator)) return false;
         }
         return true;
+    }
+
+    // under a layer at the origin, unturned and unscaled, where it is and what it holds agree
+    static bool IdentityParent(Transform t) =>
+        t.Parent is not { } p || (p.Position == Vector3.Zero && p.Rotation == 0 && p.LossyScale == Vector3.One);
+
+    // its own sprites count in the sweep; its children's are widened in here
+    Bounds? SeenAlong(float from, float to, float y)
+    {
+        if (FarSweep.Sweep(this, new Vector2(from, y), new Vector2(to, y), drawn: true) is not { } seen) return null;
+        var at = Transform.Position;
+        var min = seen.Min;
+        var max = seen.Max;
+        foreach (var child in Transform.Children)
+            foreach (var r in child.Object.GetComponents<Renderer>())
+            {
+                if (r.WorldBounds is not Rect b) return null;
+                min = Vector2.Min(min, new Vector2(from + b.X - at.X, b.Y));
+                max = Vector2.Max(max, new Vector2(to + b.XMax - at.X, b.YMax));
+            }
+        return Bounds.FromMinMax(min, max);
     }
 
     bool FindStretch()
@@ -197,7 +225,7 @@ public sealed partial class MonsterWalk
         restFrom = from;
         restTo = to;
         restReach = Bounds.FromMinMax(new Vector2(from - near, bottom), new Vector2(to + near, ceiling));
-        if (FarSweep.Sweep(this, new Vector2(from, point.Y), new Vector2(to, point.Y), drawn: true) is not { } seen) return false;
+        if (SeenAlong(from, to, point.Y) is not { } seen) return false;
         restSeen = seen;
         restGround = ground;
         restGroundVersion = gt.HierarchyVersion;
@@ -220,7 +248,7 @@ public sealed partial class MonsterWalk
         var physics = Runtime.Physics;
         var ground = restGround!;
         if (rest.Disturbed(Transform) || ground.Transform.HierarchyVersion != restGroundVersion) return false;
-        if (Object.Components.Count != restComponents || physics.QueriesHitTriggers || !ownBody!.IsAlive) return false;
+        if (Object.Components.Count != restComponents || physics.QueriesHitTriggers || !ownBody!.IsAlive || !IdentityParent(Transform)) return false;
         if ((restWatch ??= FarWatch.Of(Runtime)).Watches(restSeen)) return false;
         // what stands still cannot come nearer: looked for again only when something joins the world
         if (physics.Joins != restJoins)
@@ -229,7 +257,7 @@ public sealed partial class MonsterWalk
             restJoins = physics.Joins;
         }
         if (physics.AnyMovingToucherWithin(restReach, ownBody) || !OnlyGroundWithin()) return false;
-        return (restAreas ??= RestingAreas.Of(Runtime)).Claim(this, restReach, walker: true);
+        return (restAreas ??= RestingAreas.Of(Runtime)).ClaimStretch(this, restReach);
     }
 
     bool OnlyGroundWithin()

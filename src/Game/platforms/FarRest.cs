@@ -55,7 +55,6 @@ public sealed class FarRest
     /// <summary>Writes the shadow back and stops resting; nothing when awake.</summary>
     public void Wake(Transform t)
     {
-        areas?.Release(this);
         if (!Resting) return;
         Resting = false;
         // someone else placed or turned it meanwhile: theirs is where it is
@@ -98,9 +97,8 @@ public sealed class FarRest
             }
             clearAtJoins = joins;
         }
-        if (physics.AnyMovingToucherWithin(near)) return false;
         // a resting walker may be anywhere along its stretch
-        return (areas ??= RestingAreas.Of(runtime)).Claim(this, near, walker: false);
+        return (areas ??= RestingAreas.Of(runtime)).ClearForPlatform(this, near) && !physics.AnyMovingToucherWithin(near);
     }
 
     // Others may read where it is at any moment, touch with it, move along with it, or move it too

@@ -4,12 +4,14 @@ namespace ParasolRun.Game;
 
 /// <summary>
 /// Where resting things (see <see cref="FarRest"/>) could really be while their colliders wait
-/// where they were last written. A walker meets whatever is there; resting platforms pass each
-/// other by, so a platform keeps clear of walkers only.
+/// where they were last written. A resting walker may be anywhere along its stretch; a platform
+/// that may rest may be anywhere along its travel, resting or not, so walkers keep clear of that
+/// travel and, in turn, never hold a platform awake.
 /// </summary>
 public sealed class RestingAreas
 {
-    readonly List<(object Owner, Bounds Area, bool Walker)> areas = new();
+    readonly AreaSet walkers = new();
+    readonly AreaSet platforms = new();
 
     RestingAreas() { }
 
@@ -20,32 +22,24 @@ public sealed class RestingAreas
         return areas;
     }
 
-    /// <summary>Holds <paramref name="area"/> for <paramref name="owner"/> unless one it could meet holds an area meeting it; then it holds none.</summary>
-    public bool Claim(object owner, Bounds area, bool walker)
+    /// <summary>Holds a walker's stretch unless another resting walker or any platform's travel meets it; then it holds none.</summary>
+    public bool ClaimStretch(object walker, Bounds area)
     {
-        int own = -1;
-        for (int i = 0; i < areas.Count; i++)
+        if (walkers.Any(area, walker) || platforms.Any(area, null))
         {
-            var (other, held, otherWalker) = areas[i];
-            if (other == owner) own = i;
-            else if ((walker || otherWalker) && held.Intersects(area))
-            {
-                Release(owner);
-                return false;
-            }
+            walkers.Remove(walker);
+            return false;
         }
-        if (own >= 0) areas[own] = (owner, area, walker);
-        else areas.Add((owner, area, walker));
+        walkers.Set(walker, area);
         return true;
     }
 
-    public void Release(object owner)
+    public void ReleaseStretch(object walker) => walkers.Remove(walker);
+
+    /// <summary>Notes a platform's travel; whether no resting walker's stretch meets it.</summary>
+    public bool ClearForPlatform(object platform, Bounds travel)
     {
-        for (int i = 0; i < areas.Count; i++)
-        {
-            if (areas[i].Owner != owner) continue;
-            areas.RemoveAt(i);
-            return;
-        }
+        platforms.Set(platform, travel);
+        return !walkers.Any(travel, null);
     }
 }
