@@ -9,9 +9,8 @@ namespace ParasolRun.Game;
 public sealed class AreaSet
 {
     readonly Dictionary<object, Bounds> held = new(ReferenceEqualityComparer.Instance);
-    Bounds[] boxes = [];
-    float[] lefts = [];
-    object[] owners = [];
+    Entry[] entries = [];
+    int count;
     float widest;
     bool changed;
 
@@ -33,48 +32,40 @@ public sealed class AreaSet
         if (changed) Sort();
         var min = area.Min;
         var max = area.Max;
-        int lo = 0, hi = lefts.Length;
+        int lo = 0, hi = count;
         float from = min.X - widest;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            if (lefts[mid] < from) lo = mid + 1;
+            if (entries[mid].Left < from) lo = mid + 1;
             else hi = mid;
         }
-        for (int i = lo; i < lefts.Length && lefts[i] <= max.X; i++)
-            if (owners[i] != besides && boxes[i].Intersects(area)) return true;
+        for (int i = lo; i < count && entries[i].Left <= max.X; i++)
+            if (entries[i].Owner != besides && entries[i].Area.Intersects(area)) return true;
         return false;
     }
 
     void Sort()
     {
         changed = false;
-        int n = held.Count;
-        if (boxes.Length != n)
-        {
-            boxes = new Bounds[n];
-            lefts = new float[n];
-            owners = new object[n];
-        }
+        count = held.Count;
+        if (entries.Length < count) entries = new Entry[count * 2];
         int i = 0;
         widest = 0;
         foreach (var (owner, area) in held)
         {
-            boxes[i] = area;
-            owners[i] = owner;
-            lefts[i] = area.Min.X;
+            entries[i++] = new Entry(area.Min.X, area, owner);
             widest = MathF.Max(widest, area.Size.X);
-            i++;
         }
-        var order = new int[n];
-        for (int k = 0; k < n; k++) order[k] = k;
-        Array.Sort((float[])lefts.Clone(), order);
-        var (b, o) = ((Bounds[])boxes.Clone(), (object[])owners.Clone());
-        for (int k = 0; k < n; k++)
-        {
-            boxes[k] = b[order[k]];
-            owners[k] = o[order[k]];
-            lefts[k] = boxes[k].Min.X;
-        }
+        Array.Clear(entries, count, entries.Length - count);
+        Array.Sort(entries, 0, count, ByLeft.Instance);
+    }
+
+    readonly record struct Entry(float Left, Bounds Area, object Owner);
+
+    sealed class ByLeft : IComparer<Entry>
+    {
+        public static readonly ByLeft Instance = new();
+        public int Compare(Entry a, Entry b) => a.Left.CompareTo(b.Left);
     }
 }
