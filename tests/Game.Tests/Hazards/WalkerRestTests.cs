@@ -158,4 +158,44 @@ public sealed class WalkerRestTests
         Play(far, near, 300);
         WakeAndCompare(far, near);
     }
+
+    static void Platform(HazardScene s)
+    {
+        var o = new SceneObject("platform") { Layer = Layers.IndexOf("Ground") };
+        o.Transform.Position = new Vector3(292, 3, 0);
+        o.AddComponent<BoxCollider>(c => c.Size = new Vector2(2, 0.5f));
+        // down to just above a walker's head and back, so the two never meet
+        o.AddComponent<PlatformController>(p =>
+        {
+            p.passengerMask = Layers.Mask("Player");
+            p.verticalRayCount = 13;
+            p.localWaypoints = [Vector3.Zero, new(0, -1.5f, 0)];
+            p.speed = 1;
+            p.waitTime = 0.2f;
+            p.isLoop = true;
+        });
+        s.Runtime.Add(o);
+    }
+
+    [Fact]
+    public void A_walker_does_not_rest_where_a_resting_platform_could_be_nor_a_platform_where_a_resting_walker_could_be()
+    {
+        var c = new Case("past a platform going up and down above it", 310, Build: Platform);
+        using var far = new Twin(awake: false, c);
+        using var near = new Twin(awake: true, c);
+        var platform = far.Scene.Runtime.FindObject("platform")!.GetComponent<PlatformController>()!;
+        var twin = near.Scene.Runtime.FindObject("platform")!.GetComponent<PlatformController>()!;
+        bool walkerRested = false, platformRested = false;
+        for (int f = 0; f < Frames; f++)
+        {
+            Play(far, near, 1);
+            walkerRested |= far.Walker.IsResting;
+            platformRested |= platform.IsResting;
+            if (!platform.IsResting) Assert.Equal(twin.Transform.Position, platform.Transform.Position);
+            float x = near.Walker.Transform.Position.X;
+            if (x > 288 && x < 296) Assert.False(far.Walker.IsResting && platform.IsResting, $"frame {f}: both rest with the walker at {x}");
+        }
+        Assert.True(walkerRested && platformRested, $"walker rested {walkerRested}, platform rested {platformRested}");
+        WakeAndCompare(far, near);
+    }
 }
