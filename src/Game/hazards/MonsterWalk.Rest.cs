@@ -11,6 +11,8 @@ public sealed partial class MonsterWalk
 {
     // steps in a row that changed nothing but x the way the walk does, before it may rest
     const int PlainStepsToRest = 3;
+    // a walker kept awake looks again only now and then: looking gathers its parts
+    const int StepsBetweenLooks = 50;
     // room around its probes and shapes for what moves until the next look
     const float RestMargin = 1;
     // how far ahead one rest may take it: the farther, the more ground must be out of sight
@@ -20,9 +22,9 @@ public sealed partial class MonsterWalk
     readonly FarRest rest = new();
     readonly float[] lastState = new float[StateSize];
     readonly float[] restState = new float[StateSize];
-    readonly List<Collider> restFound = new();
+    readonly List<Collider> restFound = new(16);
     float lastX, lastStepX;
-    int plainSteps;
+    int plainSteps, lookIn;
     Body? ownBody;
     FarWatch? restWatch;
     RestingAreas? restAreas;
@@ -47,10 +49,14 @@ public sealed partial class MonsterWalk
             if (walks && ShadowStep()) return true;
             WakeUp();
         }
-        else if (NotePlain(walks) && walks && BeginRest())
+        else if (NotePlain(walks) && walks && lookIn-- <= 0)
         {
-            if (ShadowStep()) return true;
-            WakeUp();
+            if (BeginRest())
+            {
+                if (ShadowStep()) return true;
+                WakeUp();
+            }
+            lookIn = StepsBetweenLooks;
         }
         return false;
     }
@@ -143,8 +149,9 @@ public sealed partial class MonsterWalk
             if (c is Collider { IsTrigger: false } solid && (solid is not CircleCollider || solid.Offset != Vector2.Zero)) return false;
             if (c != this && c is not (Animator or IWalkerDressing) && FrameHooks.Has(c)) return false;
         }
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             if (child.ChildCount > 0) return false;
             foreach (var c in child.Object.Components)
                 if (c is not (Renderer or Animator)) return false;
@@ -156,21 +163,37 @@ public sealed partial class MonsterWalk
     static bool IdentityParent(Transform t) =>
         t.Parent is not { } p || (p.Position == Vector3.Zero && p.Rotation == 0 && p.LossyScale == Vector3.One);
 
-    // its own sprites count in the sweep; its children's are widened in here
+    // The box its colliders and sprites, and its children's, cover wherever its point goes along
+    // from..to; null when a sprite has no bounds (it is drawn wherever it is).
     Bounds? SeenAlong(float from, float to, float y)
     {
-        if (FarSweep.Sweep(this, new Vector2(from, y), new Vector2(to, y), drawn: true) is not { } seen) return null;
         var at = Transform.Position;
-        var min = seen.Min;
-        var max = seen.Max;
-        foreach (var child in Transform.Children)
-            foreach (var r in child.Object.GetComponents<Renderer>())
+        Vector2 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
+        if (!Cover(Object, drawn: true, ref lo, ref hi)) return null;
+        for (int i = 0; i < Transform.ChildCount; i++)
+            if (!Cover(Transform.GetChild(i).Object, drawn: true, ref lo, ref hi)) return null;
+        if (lo.X > hi.X) lo = hi = new Vector2(at.X, at.Y);
+        var offMin = lo - new Vector2(at.X, at.Y);
+        var offMax = hi - new Vector2(at.X, at.Y);
+        return Bounds.FromMinMax(Vector2.Min(lo, new Vector2(from, y) + offMin), Vector2.Max(hi, new Vector2(to, y) + offMax));
+    }
+
+    static bool Cover(SceneObject o, bool drawn, ref Vector2 lo, ref Vector2 hi)
+    {
+        foreach (var c in o.Components)
+        {
+            Bounds b;
+            if (c is Collider collider) b = collider.Bounds;
+            else if (drawn && c is Renderer r)
             {
-                if (r.WorldBounds is not Rect b) return null;
-                min = Vector2.Min(min, new Vector2(from + b.X - at.X, b.Y));
-                max = Vector2.Max(max, new Vector2(to + b.XMax - at.X, b.YMax));
+                if (r.WorldBounds is not Rect rect) return false;
+                b = Bounds.FromMinMax(rect.Position, new Vector2(rect.XMax, rect.YMax));
             }
-        return Bounds.FromMinMax(min, max);
+            else continue;
+            lo = Vector2.Min(lo, b.Min);
+            hi = Vector2.Max(hi, b.Max);
+        }
+        return true;
     }
 
     bool FindStretch()
@@ -196,12 +219,7 @@ public sealed partial class MonsterWalk
         restTopB = new Vector2(left, top);
 
         Vector2 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
-        foreach (var c in GetComponents<Collider>())
-        {
-            var b = c.Bounds;
-            lo = Vector2.Min(lo, b.Min);
-            hi = Vector2.Max(hi, b.Max);
-        }
+        Cover(Object, drawn: false, ref lo, ref hi);
         float reach = MathF.Max(MathF.Max(point.X - lo.X, hi.X - point.X), raydetect);
         float bottom = MathF.Min(lo.Y, point.Y - GroundProbe) - RestMargin, ceiling = hi.Y + RestMargin;
         float keep = reach + 2 * RestMargin;

@@ -8,8 +8,9 @@ namespace ParasolRun.Game;
 /// </summary>
 public sealed class AreaSet
 {
-    readonly Dictionary<object, Bounds> held = new(ReferenceEqualityComparer.Instance);
-    Entry[] entries = [];
+    // sized for a long level's walkers and platforms, so that a steady frame does not grow them
+    readonly Dictionary<object, Bounds> held = new(256, ReferenceEqualityComparer.Instance);
+    Entry[] entries = new Entry[256];
     int count;
     float widest;
     bool changed;
@@ -58,14 +59,19 @@ public sealed class AreaSet
             widest = MathF.Max(widest, area.Size.X);
         }
         Array.Clear(entries, count, entries.Length - count);
-        Array.Sort(entries, 0, count, ByLeft.Instance);
+        // by insertion: the order barely changes between sorts, and a comparer would allocate
+        for (int k = 1; k < count; k++)
+        {
+            var e = entries[k];
+            int j = k - 1;
+            while (j >= 0 && entries[j].Left > e.Left)
+            {
+                entries[j + 1] = entries[j];
+                j--;
+            }
+            entries[j + 1] = e;
+        }
     }
 
     readonly record struct Entry(float Left, Bounds Area, object Owner);
-
-    sealed class ByLeft : IComparer<Entry>
-    {
-        public static readonly ByLeft Instance = new();
-        public int Compare(Entry a, Entry b) => a.Left.CompareTo(b.Left);
-    }
 }
