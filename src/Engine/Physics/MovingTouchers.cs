@@ -14,6 +14,10 @@ internal sealed class MovingTouchers
     float[] lefts = new float[256];
     int count;
     float widest;
+    readonly bool everyone;
+
+    /// <param name="everyone">Every moving collider counts, not only the touchers.</param>
+    public MovingTouchers(bool everyone = false) => this.everyone = everyone;
 
     public int Frame { get; private set; } = -1;
 
@@ -27,7 +31,7 @@ internal sealed class MovingTouchers
         tree.Query(new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity), ref v);
         foreach (var c in dirty)
         {
-            if (c.World != world || !PhysicsWorld.IsToucher(c)) continue;
+            if (c.World != world || !(everyone || PhysicsWorld.IsToucher(c))) continue;
             var b = c.Bounds;
             Add(c, b.Min, b.Max);
         }
@@ -80,7 +84,7 @@ internal sealed class MovingTouchers
 
         public void Visit(Collider c)
         {
-            if (!PhysicsWorld.IsToucher(c)) return;
+            if (!(Owner.everyone || PhysicsWorld.IsToucher(c))) return;
             Tree.BoxOf(c.Proxy, out var min, out var max);
             Owner.Add(c, min, max);
         }

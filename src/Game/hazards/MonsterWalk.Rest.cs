@@ -149,10 +149,10 @@ public sealed partial class MonsterWalk
         // what stands still cannot come nearer: looked for again only when something joins the world
         if (physics.Joins != restJoins)
         {
-            if (physics.AnyStillToucherWithin(restReach)) return false;
+            if (physics.AnyStillToucherWithin(restReach) || !OnlyGroundWithin()) return false;
             restJoins = physics.Joins;
         }
-        if (physics.AnyMovingToucherWithin(restReach, ownBody) || !OnlyGroundWithin()) return false;
+        if (!ground.IsActiveAndEnabled || physics.AnyMovingColliderWithin(restReach, ownBody)) return false;
         return (restAreas ??= RestingAreas.Of(Runtime)).ClaimStretch(this, restReach);
     }
 
