@@ -43,7 +43,6 @@ public sealed partial class MonsterWalk
     /// <summary>Takes this step in the shadow if it may; false when the step is to be walked.</summary>
     bool RestStep(bool walks)
     {
-        if (Environment.GetEnvironmentVariable("NOREST") == "1") return false;
         if (rest.Resting)
         {
             if (walks && ShadowStep()) return true;
@@ -71,7 +70,7 @@ public sealed partial class MonsterWalk
         return true;
     }
 
-    public void WakeUp()
+    void WakeUp()
     {
         restAreas?.ReleaseStretch(this);
         if (!rest.Resting) return;
