@@ -14,6 +14,9 @@ public sealed class Body : Component
     public Vector2 Velocity;
     public float GravityScale = 1f;
 
+    /// <summary>While set, the world's body step passes it by: its owner keeps it where the step would.</summary>
+    public bool SitsOutStep;
+
     public BodyKind Kind
     {
         get => kind;

@@ -14,6 +14,10 @@ internal sealed class MovingTouchers
     float[] lefts = new float[256];
     int count;
     float widest;
+    readonly bool everyone;
+
+    /// <param name="everyone">Every moving collider counts, not only the touchers.</param>
+    public MovingTouchers(bool everyone = false) => this.everyone = everyone;
 
     public int Frame { get; private set; } = -1;
 
@@ -27,14 +31,14 @@ internal sealed class MovingTouchers
         tree.Query(new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity), ref v);
         foreach (var c in dirty)
         {
-            if (c.World != world || !PhysicsWorld.IsToucher(c)) continue;
+            if (c.World != world || !(everyone || PhysicsWorld.IsToucher(c))) continue;
             var b = c.Bounds;
             Add(c, b.Min, b.Max);
         }
         Array.Sort(lefts, boxes, 0, count);
     }
 
-    public bool Any(Bounds area)
+    public bool Any(Bounds area, Body? besides)
     {
         var min = area.Min;
         var max = area.Max;
@@ -50,7 +54,7 @@ internal sealed class MovingTouchers
         for (int i = lo; i < count && lefts[i] <= max.X; i++)
         {
             ref var b = ref boxes[i];
-            if (b.Max.X >= min.X && b.Min.Y <= max.Y && b.Max.Y >= min.Y) return true;
+            if (b.Max.X >= min.X && b.Min.Y <= max.Y && b.Max.Y >= min.Y && (besides == null || b.Body != besides)) return true;
         }
         return false;
     }
@@ -65,13 +69,13 @@ internal sealed class MovingTouchers
             Array.Resize(ref boxes, count * 2);
             Array.Resize(ref lefts, count * 2);
         }
-        boxes[count] = new Box(min, max);
+        boxes[count] = new Box(min, max, c.AttachedBody);
         lefts[count] = min.X;
         widest = MathF.Max(widest, max.X - min.X);
         count++;
     }
 
-    readonly record struct Box(Vector2 Min, Vector2 Max);
+    readonly record struct Box(Vector2 Min, Vector2 Max, Body? Body);
 
     struct Collect : ITreeBoxVisitor
     {
@@ -80,7 +84,7 @@ internal sealed class MovingTouchers
 
         public void Visit(Collider c)
         {
-            if (!PhysicsWorld.IsToucher(c)) return;
+            if (!(Owner.everyone || PhysicsWorld.IsToucher(c))) return;
             Tree.BoxOf(c.Proxy, out var min, out var max);
             Owner.Add(c, min, max);
         }

@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (b.Kind != BodyKind.Dynamic) continue;
+            if (b.Kind != BodyKind.Dynamic || b.SitsOutStep) continue;
             b.Velocity += Gravity * b.GravityScale * dt;
             b.MeetingVelocity = b.Velocity;
             var step = b.Velocity * dt;

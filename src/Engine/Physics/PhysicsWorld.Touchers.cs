@@ -7,6 +7,7 @@ namespace ParasolRun.Engine;
 public sealed partial class PhysicsWorld
 {
     readonly MovingTouchers movingTouchers = new();
+    readonly MovingTouchers movingColliders = new(everyone: true);
 
     /// <summary>Goes up whenever a collider or a body joins the world (spawned, switched on).</summary>
     public int Joins { get; private set; }
@@ -35,12 +36,22 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// As <see cref="AnyStillToucherWithin"/>, among the colliders that have moved, by their boxes as
     /// gathered once a frame (as they are then for those the world has yet to refresh), a trigger
-    /// with <see cref="MoverRoom"/> around it.
+    /// with <see cref="MoverRoom"/> around it; the colliders on <paramref name="besides"/> do not count.
     /// </summary>
-    public bool AnyMovingToucherWithin(Bounds area)
+    public bool AnyMovingToucherWithin(Bounds area, Body? besides = null)
     {
         if (movingTouchers.Frame != runtime.Time.FrameCount) movingTouchers.Gather(moving, dirty, this, runtime.Time.FrameCount);
-        return movingTouchers.Any(area);
+        return movingTouchers.Any(area, besides);
+    }
+
+    /// <summary>
+    /// As <see cref="AnyMovingToucherWithin"/>, among all the colliders that have moved, those on no
+    /// body with <see cref="MoverRoom"/> around them: for what could meet the probes of a body that rests.
+    /// </summary>
+    public bool AnyMovingColliderWithin(Bounds area, Body? besides = null)
+    {
+        if (movingColliders.Frame != runtime.Time.FrameCount) movingColliders.Gather(moving, dirty, this, runtime.Time.FrameCount);
+        return movingColliders.Any(area, besides);
     }
 
     /// <summary>Whether the collider could touch a bodiless solid, or hear that it did (see <see cref="AnyStillToucherWithin"/>).</summary>

@@ -41,6 +41,7 @@ public sealed partial class MonsterWalk
     {
         // one hop and one removal, however many contacts ask in the same step
         if (dying || !IsAlive) return;
+        WakeUp();
         dying = true;
         isDead = true;
         SoundManager.PlaySfx(soundDead);

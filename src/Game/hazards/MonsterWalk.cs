@@ -59,6 +59,7 @@ public sealed partial class MonsterWalk : Component
 
     protected override void OnUpdate()
     {
+        WakeIfGravityTurned();
         var s = Transform.LocalScale;
         float side = Runtime.Physics.Gravity.Y > 0 ? -1 : 1;
         Transform.LocalScale = new Vector3(s.X, MathF.Abs(s.Y) * side, s.Z);
@@ -67,7 +68,9 @@ public sealed partial class MonsterWalk : Component
     protected override void OnPhysicsStep()
     {
         var run = GameManager.Live;
-        if (!isDead && run != null && run.State == GameManager.GameState.Playing) Walk();
+        bool walks = !isDead && run != null && run.State == GameManager.GameState.Playing;
+        if (RestStep(walks)) return;
+        if (walks) Walk();
         FollowGround();
     }
 

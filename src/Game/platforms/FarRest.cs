@@ -23,6 +23,7 @@ public sealed class FarRest
     int blockedAtJoins = -1;
     bool mayRest;
     FarWatch? watch;
+    RestingAreas? areas;
     int checkedComponents = -1;
 
     public bool Resting { get; private set; }
@@ -96,7 +97,8 @@ public sealed class FarRest
             }
             clearAtJoins = joins;
         }
-        return !physics.AnyMovingToucherWithin(near);
+        // a resting walker may be anywhere along its stretch
+        return (areas ??= RestingAreas.Of(runtime)).ClearForPlatform(this, near) && !physics.AnyMovingToucherWithin(near);
     }
 
     // Others may read where it is at any moment, touch with it, move along with it, or move it too

@@ -67,6 +67,27 @@ public sealed class ToucherTests
     }
 
     [Fact]
+    public void Every_moving_collider_counts_for_a_resting_body_but_its_own()
+    {
+        var rt = Rig.World();
+        var plate = Rig.Box(rt, "plate", 40, 0, 1, 1);
+        var walker = Rig.Circle(rt, "walker", 10, 0, 0.4f);
+        var body = walker.Object.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic);
+        rt.Step();
+        walker.Transform.Position = new Vector3(10.5f, 0, 0);
+        plate.Transform.Position = new Vector3(30, 0, 0);
+        rt.Step();
+        // a plain moving solid is no toucher, yet it could meet the body's probes
+        Assert.False(rt.Physics.AnyMovingColliderWithin(Area, body));
+        Assert.True(rt.Physics.AnyMovingColliderWithin(Area));
+
+        plate.Transform.Position = new Vector3(12.8f, 0, 0);
+        rt.Step();
+        Assert.False(rt.Physics.AnyMovingToucherWithin(Area, body));
+        Assert.True(rt.Physics.AnyMovingColliderWithin(Area, body));
+    }
+
+    [Fact]
     public void Joining_colliders_and_bodies_are_counted()
     {
         var rt = Rig.World();

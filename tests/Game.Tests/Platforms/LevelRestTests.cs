@@ -89,5 +89,6 @@ public sealed class LevelRestTests
         o.GetComponent<PlatformController>() is { IsResting: true }
         || o.GetComponent<PlatformControllerNEW>() is { IsResting: true }
         || o.GetComponent<MovingToPoints>() is { IsResting: true }
-        || o.GetComponent<RotateAround>() is { IsResting: true };
+        || o.GetComponent<RotateAround>() is { IsResting: true }
+        || o.GetComponent<MonsterWalk>() is { IsResting: true };
 }

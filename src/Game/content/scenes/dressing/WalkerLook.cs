@@ -9,7 +9,7 @@ namespace ParasolRun.Game.Content.Scenes;
 /// A walker's walking frames, swapped for the squashed picture the moment it dies, so the short
 /// hop before it goes already shows the squash. Its leftover pancake lingers a moment after.
 /// </summary>
-sealed class WalkerLook : Component
+sealed class WalkerLook : Component, IWalkerDressing
 {
     MonsterWalk? walk;
     SpriteRenderer? renderer;
