@@ -107,8 +107,7 @@ internal static class ShapeOverlap
         {
             var a = poly.Vertices[i];
             var e = poly.Vertices[(i + 1) % poly.Count] - a;
-            float u = Math.Clamp(Vector2.Dot(p - a, e) / e.LengthSquared(), 0f, 1f);
-            var q = a + e * u;
+            var q = Segments.Closest(a, e, p);
             float d = Vector2.DistanceSquared(p, q);
             if (d < bestD) { bestD = d; best = q; }
         }

@@ -120,12 +120,5 @@ public sealed partial class MonsterWalk
 
     // The ground pushes the circle straight up only where the closest point of its top, as the
     // world works it out, lies exactly below the centre; elsewhere a rounding tilts the push.
-    bool FlatAt(float x, float y)
-    {
-        var p = new Vector2(x, y);
-        var a = restTopA;
-        var e = restTopB - a;
-        float u = Math.Clamp(Vector2.Dot(p - a, e) / e.LengthSquared(), 0f, 1f);
-        return (a + e * u).X == p.X;
-    }
+    bool FlatAt(float x, float y) => Segments.Closest(restTopA, restTopB - restTopA, new Vector2(x, y)).X == x;
 }
