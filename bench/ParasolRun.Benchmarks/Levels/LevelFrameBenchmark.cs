@@ -11,7 +11,13 @@ namespace ParasolRun.Benchmarks;
 /// iteration loads the level and plays its first ten seconds, one frame per operation. The
 /// tiled case is the same level with 49 more copies of it laid after it.
 /// </summary>
+/// <remarks>
+/// The runtime keeps recompiling the hot code for about a second of running, in steps; the short
+/// level's iterations are so quick that the automatic warm-up took a plateau on the way for the
+/// end of it and measured code still half compiled. So the warm-up is fixed and long enough for both.
+/// </remarks>
 [MemoryDiagnoser, MedianColumn]
+[WarmupCount(300)]
 public class LevelFrameBenchmark
 {
     const int FramesPerIteration = 600;
