@@ -73,6 +73,7 @@ public partial class Animator
         Wake();
         var t = new AnimatorTransition(null, Need(to), conditions, null);
         anyState.Add(t);
+        Stir();
         return t;
     }
 
@@ -82,6 +83,7 @@ public partial class Animator
         Wake();
         var t = new AnimatorTransition(null, Need(to), conditions, null) { CanTransitionToSelf = canTransitionToSelf };
         anyState.Add(t);
+        Stir();
         return t;
     }
 
@@ -102,6 +104,7 @@ public partial class Animator
         bool changed = current != s;
         current = s;
         stateTime = 0;
+        Stir();
         if (changed) StateChanged?.Invoke(s.Name);
     }
 
@@ -130,7 +133,7 @@ public partial class Animator
     {
         if (current == null) return;
         stateTime += dt * speed;
-        var fired = FindTransition();
+        var fired = Quiet ? null : FindTransition();
         if (fired != null)
         {
             foreach (var c in fired.Conditions)
@@ -142,16 +145,23 @@ public partial class Animator
 
     AnimatorTransition? FindTransition()
     {
+        bool waits = false;
         foreach (var t in anyState)
-            if ((t.To != current || t.CanTransitionToSelf) && Allows(t)) return t;
+            if ((t.To != current || t.CanTransitionToSelf) && Allows(t, ref waits)) return t;
         foreach (var t in current!.Transitions)
-            if (Allows(t)) return t;
+            if (Allows(t, ref waits)) return t;
+        if (!waits) Hush();
         return null;
     }
 
-    bool Allows(AnimatorTransition t)
+    // waits: held back by the time in the state, which goes on by itself
+    bool Allows(AnimatorTransition t, ref bool waits)
     {
-        if (t.ExitTime is float exit && NormalizedTime < exit) return false;
+        if (t.ExitTime is float exit && NormalizedTime < exit)
+        {
+            waits = true;
+            return false;
+        }
         foreach (var c in t.Conditions)
             if (!Holds(c)) return false;
         return true;

@@ -19,6 +19,7 @@ public partial class Animator : Component
     public Animator Define(string name, AnimatorParameterKind kind)
     {
         (kinds ??= new())[name] = kind;
+        Stir();
         return this;
     }
 
@@ -40,10 +41,10 @@ public partial class Animator : Component
         if ((warned ??= new()).Add(key)) Log.Warning(message);
     }
 
-    public void SetFloat(string name, float value) { if (Check(name, AnimatorParameterKind.Float)) (floats ??= new())[name] = value; }
-    public void SetBool(string name, bool value) { if (Check(name, AnimatorParameterKind.Bool)) (bools ??= new())[name] = value; }
-    public void SetTrigger(string name) { if (Check(name, AnimatorParameterKind.Trigger)) (bools ??= new())[name] = true; }
-    public void ResetTrigger(string name) { if (Check(name, AnimatorParameterKind.Trigger)) (bools ??= new())[name] = false; }
+    public void SetFloat(string name, float value) { if (Check(name, AnimatorParameterKind.Float)) { (floats ??= new())[name] = value; Stir(); } }
+    public void SetBool(string name, bool value) { if (Check(name, AnimatorParameterKind.Bool)) { (bools ??= new())[name] = value; Stir(); } }
+    public void SetTrigger(string name) { if (Check(name, AnimatorParameterKind.Trigger)) { (bools ??= new())[name] = true; Stir(); } }
+    public void ResetTrigger(string name) { if (Check(name, AnimatorParameterKind.Trigger)) { (bools ??= new())[name] = false; Stir(); } }
 
     public float GetFloat(string name) => floats != null && floats.TryGetValue(name, out var v) ? v : 0f;
     public bool GetBool(string name) => bools != null && bools.TryGetValue(name, out var v) && v;
@@ -54,6 +55,7 @@ public partial class Animator : Component
     {
         if (!GetBool(name)) return false;
         bools?[name] = false;
+        Stir();
         return true;
     }
 

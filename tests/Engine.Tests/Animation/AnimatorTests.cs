@@ -100,4 +100,57 @@ public class AnimatorTests
         rt.Run(3);
         Assert.Equal(new[] { 0f, 0.1f, 0.2f, 0.3f }, times.Select(t => MathF.Round(t, 3)));
     }
+    // a state whose ways out all failed on a parameter is not looked at again until something
+    // changes: each of these changes must be seen at the very next update
+    [Theory]
+    [InlineData("a trigger is set")]
+    [InlineData("a bool is set")]
+    [InlineData("a float crosses its threshold")]
+    [InlineData("the parameter a way out tests is defined")]
+    [InlineData("the state is given a way out")]
+    [InlineData("the state is given a way out through another animator sharing it")]
+    [InlineData("a way out from any state is added")]
+    public void A_state_waiting_on_its_parameters_leaves_as_soon_as_anything_lets_it(string change)
+    {
+        var rt = TestScene.NewRuntime(fps: 10);
+        var waiting = new AnimationState("Wait") { Frames = [Frame(0)] };
+        Animator Machine(string name)
+        {
+            var o = new SceneObject(name);
+            o.AddComponent<SpriteRenderer>();
+            var a = o.AddComponent<Animator>(a =>
+            {
+                a.Define("t", AnimatorParameterKind.Trigger).Define("b", AnimatorParameterKind.Bool).Define("f", AnimatorParameterKind.Float);
+                a.AddState(waiting);
+                a.AddState("Gone", [Frame(1)]);
+            });
+            rt.Add(o);
+            return a;
+        }
+        var a = Machine("one");
+        var other = Machine("other");
+        switch (change)
+        {
+            case "a trigger is set": a.AddAnyStateTransition("Gone", AnimatorCondition.Trigger("t")); break;
+            case "a bool is set": a.AddTransition("Wait", "Gone", exitTime: 0.5f, AnimatorCondition.If("b")); break;
+            case "a float crosses its threshold": a.AddTransition("Wait", "Gone", AnimatorCondition.Greater("f", 1)); break;
+            case "the parameter a way out tests is defined": a.AddTransition("Wait", "Gone", AnimatorCondition.IfNot("late")); break;
+            default: a.SetBool("b", true); other.SetBool("b", true); a.AddTransition("Wait", "Gone", AnimatorCondition.IfNot("b")); break;
+        }
+        rt.Run(10);
+        Assert.Equal("Wait", a.CurrentStateName);
+
+        switch (change)
+        {
+            case "a trigger is set": a.SetTrigger("t"); break;
+            case "a bool is set": a.SetBool("b", true); break;
+            case "a float crosses its threshold": a.SetFloat("f", 2); break;
+            case "the parameter a way out tests is defined": a.Define("late", AnimatorParameterKind.Bool); break;
+            case "the state is given a way out": a.AddTransition("Wait", "Gone", AnimatorCondition.If("b")); break;
+            case "the state is given a way out through another animator sharing it": other.AddTransition("Wait", "Gone", AnimatorCondition.If("b")); break;
+            case "a way out from any state is added": a.AddAnyStateTransition("Gone", AnimatorCondition.If("b")); break;
+        }
+        rt.Step();
+        Assert.Equal("Gone", a.CurrentStateName);
+    }
 }
