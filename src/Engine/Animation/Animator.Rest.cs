@@ -21,7 +21,7 @@ public partial class Animator
     {
         if (!Rests || Target is not { Listed: true } r || GetType() != typeof(Animator)) return;
         graphics ??= Graphics.Of(Runtime);
-        if (r.MovedFrame >= Time.FrameCount - 1 || graphics.NearView(r)) return;
+        if (graphics.NearView(r)) return;
         TimeFrame = Time.FrameCount;
         Runtime.Rest.Add(this);
         Runtime.PauseLateUpdate(this);

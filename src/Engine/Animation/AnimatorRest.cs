@@ -134,6 +134,16 @@ internal sealed class AnimatorRest
         return room <= 0 ? 0 : (long)Math.Floor(room / rounded);
     }
 
+    /// <summary>Before a draw: wakes those whose sprites moved since the last draw and now reach into <paramref name="around"/>.</summary>
+    public void WakeMoved(RendererIndex renderers, Rect around)
+    {
+        if (resting.Count == 0) return;
+        var moved = renderers.MovedSinceDraw;
+        // waking shows a frame, which can only mark as moved a renderer already on the list
+        for (int i = 0; i < moved.Count; i++)
+            if (moved[i].RestingAnimator is { } a && (moved[i].WorldBounds is not Rect b || b.Overlaps(around))) a.Wake();
+    }
+
     /// <summary>Before a draw: wakes those whose sprites reach into <paramref name="around"/>.</summary>
     public void WakeNear(RendererIndex renderers, Rect around)
     {

@@ -95,14 +95,17 @@ public sealed class Graphics
 
     Rect? lastView, lastWakeView;
 
-    internal int FrameCount => runtime.Time.FrameCount;
-
-    // Resting sprites do not move, and they rest only a view's size away from the view: they need
-    // looking for again only once the view has gone a quarter of the way, or changed its size.
+    // Sprites rest only a view's size away from the view. Those that moved are looked at every draw;
+    // the others need looking for again only once the view has gone a quarter of the way, or
+    // changed its size.
     void WakeNearView(Rect v)
     {
         lastView = v;
-        if (lastWakeView is Rect w && w.Size == v.Size && MathF.Abs(w.X - v.X) < v.Width / 4 && MathF.Abs(w.Y - v.Y) < v.Height / 4) return;
+        if (lastWakeView is Rect w && w.Size == v.Size && MathF.Abs(w.X - v.X) < v.Width / 4 && MathF.Abs(w.Y - v.Y) < v.Height / 4)
+        {
+            runtime.Rest.WakeMoved(renderers, Near(v));
+            return;
+        }
         lastWakeView = v;
         runtime.Rest.WakeNear(renderers, Near(v));
     }

@@ -19,9 +19,9 @@ public abstract class Renderer : Component
     internal bool Listed, InCells, Moved, Settled, Reshaped;
     internal int WalkSlot = -1, CellMin, CellMax;
 
-    // the animator that shows its frames, while it rests far from the view
+    // the animator that shows its frames, while it rests far from the view; one on the move is
+    // looked at each draw, as it may come near by itself
     internal Animator? RestingAnimator;
-    internal int MovedFrame = -1; // the last frame its object moved in
 
     Graphics? graphics;
     Action? onMoved;
@@ -54,14 +54,7 @@ public abstract class Renderer : Component
         graphics?.RendererMoved(this);
     }
 
-    void TransformMoved()
-    {
-        // a sprite on the move does not rest: it may come into view by itself
-        RestingAnimator?.Wake();
-        if (graphics == null) return;
-        MovedFrame = graphics.FrameCount;
-        graphics.RendererMoved(this);
-    }
+    void TransformMoved() => graphics?.RendererMoved(this);
 
     protected internal override void OnActivated()
     {

@@ -46,6 +46,9 @@ sealed class RendererIndex
         moved.Add(r);
     }
 
+    /// <summary>Renderers whose bounds may have changed since the last draw.</summary>
+    public IReadOnlyList<Renderer> MovedSinceDraw => moved;
+
     /// <summary>Puts every renderer whose bounds overlap <paramref name="visible"/> (or that has none) in <paramref name="into"/>; returns how many.</summary>
     public int Collect(Rect visible, ref Renderer[] into)
     {

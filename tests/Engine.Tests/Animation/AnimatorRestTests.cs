@@ -18,13 +18,17 @@ public class AnimatorRestTests
         protected internal override void OnLateUpdate() { Act?.Invoke(); Act = null; }
     }
 
-    static (Runtime Rt, Animator Star, LateHand Hand) Scene(float cameraX)
+    // never rests: only a plain animator does
+    sealed class Wakeful : Animator { }
+
+    static (Runtime Rt, Animator Star, LateHand Hand) Scene(float cameraX, bool wakeful = false)
     {
         var rt = DrawScene.WithCamera(5f, new Vector2(cameraX, 0));
         var hand = TestScene.Add<LateHand>(rt, "hand").comp; // before the star: its late update comes first
         var o = new SceneObject("star");
         o.AddComponent<SpriteRenderer>();
-        var a = o.AddComponent<Animator>(a => a.AddState("Spin", Spin, frameRate: 12));
+        Action<Animator> spin = a => a.AddState("Spin", Spin, frameRate: 12);
+        var a = wakeful ? o.AddComponent<Wakeful>(spin) : o.AddComponent<Animator>(spin);
         rt.Add(o);
         return (rt, a, hand);
     }
@@ -117,6 +121,43 @@ public class AnimatorRestTests
             Assert.Equal(nearStar.GetComponent<SpriteRenderer>()!.Sprite, farStar.GetComponent<SpriteRenderer>()!.Sprite);
         }
         Assert.True(seenFrames > 10, $"the star was seen in {seenFrames} frames only");
+    }
+
+    // a star that flies (as a bee does) rests while far, though it moves every frame: whenever it
+    // is drawn it shows what one that never rested shows, whether it flies into a still view,
+    // across it in a few frames, or the view and the star close in on each other
+    [Theory]
+    [InlineData(60f, -0.4f, 0f)]
+    [InlineData(-100f, 2.5f, 0f)]
+    [InlineData(40f, -0.05f, 0.2f)]
+    [InlineData(-30f, 0.3f, 0.3f)] // keeps its distance a while, then the view stops
+    public void A_flying_star_rests_and_is_awake_whenever_it_is_seen(float startX, float flight, float cameraStep)
+    {
+        var (far, farStar, _) = Scene(cameraX: 0);
+        var (twin, twinStar, _) = Scene(cameraX: 0, wakeful: true);
+        var camera = Graphics.Of(far).MainCamera!.Transform;
+        var twinCamera = Graphics.Of(twin).MainCamera!.Transform;
+        farStar.Transform.Position = twinStar.Transform.Position = new Vector3(startX, 0, 0);
+        int seenFrames = 0, restingFrames = 0;
+        for (int f = 0; f < 240; f++)
+        {
+            if (f == 150) cameraStep = 0;
+            farStar.Transform.Position += new Vector3(flight, 0, 0);
+            twinStar.Transform.Position += new Vector3(flight, 0, 0);
+            camera.Position += new Vector3(cameraStep, 0, 0);
+            twinCamera.Position += new Vector3(cameraStep, 0, 0);
+            far.Step();
+            twin.Step();
+            if (far.Rest.Count > 0) restingFrames++;
+            var seen = DrawScene.Draw(far);
+            var twinSeen = DrawScene.Draw(twin);
+            Assert.Equal(twinSeen.Textures.Count, seen.Textures.Count);
+            if (seen.Textures.Count == 0) continue;
+            seenFrames++;
+            Assert.Equal(BitConverter.SingleToInt32Bits(twinStar.StateTime), BitConverter.SingleToInt32Bits(farStar.StateTime));
+            Assert.Equal(twinStar.GetComponent<SpriteRenderer>()!.Sprite, farStar.GetComponent<SpriteRenderer>()!.Sprite);
+        }
+        Assert.True(seenFrames > 3 && restingFrames > 10, $"seen in {seenFrames} frames, resting in {restingFrames}");
     }
 
     // a resting animator owes the time of the frames it rested through; read in the middle of a
