@@ -54,7 +54,13 @@ public abstract class Renderer : Component
         graphics?.RendererMoved(this);
     }
 
-    void TransformMoved() => graphics?.RendererMoved(this);
+    void TransformMoved()
+    {
+        // one that only turned where culling filed it (a swirl) leaves the next draw nothing to do;
+        // one whose animator rests is looked at all the same, as where it was filed may be in view
+        if (!Moved && InCells && !Reshaped && RestingAnimator == null && StillAsFiled) return;
+        graphics?.RendererMoved(this);
+    }
 
     protected internal override void OnActivated()
     {

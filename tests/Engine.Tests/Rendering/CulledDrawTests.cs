@@ -23,6 +23,7 @@ public class CulledDrawTests
     [InlineData(0f, 5f, "turn a still one and scale it up into view")]
     [InlineData(17f, 2f, "turn the parent of still ones")]
     [InlineData(-75f, 5f, "turn a child and hand it to another parent")]
+    [InlineData(60f, 5f, "turn a child, then move its parent")]
     [InlineData(-200f, 5f, "nothing")]
     [InlineData(0f, 80f, "nothing")]
     public void A_settled_scene_draws_what_the_full_walk_draws(float viewX, float orthoSize, string change)
@@ -138,6 +139,10 @@ public class CulledDrawTests
                 parts.Still[50].Transform.LocalScale = new Vector3(80, 1, 1);
                 break;
             case "turn the parent of still ones": parts.Parent.Transform.LocalRotation = 90; break;
+            case "turn a child, then move its parent":
+                parts.Parent.Transform.GetChild(1).LocalRotation = 45;
+                parts.Parent.Transform.Position = new Vector3(60, 0, 0);
+                break;
             case "turn a child and hand it to another parent":
                 var child = parts.Parent.Transform.GetChild(0);
                 child.LocalRotation = 45;
