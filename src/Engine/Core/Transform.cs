@@ -67,17 +67,25 @@ public sealed class Transform
     /// </summary>
     internal event Action? Changed;
 
-    void Touch()
+    /// <summary>
+    /// Whether nothing but this transform's own turn changed since it last turned: any change to
+    /// it or an ancestor clears it, so a listener told of a change may learn it was only that.
+    /// </summary>
+    internal bool JustTurned { get; private set; }
+
+    void Touch(bool turned = false)
     {
         version = ++changeCounter;
         // the whole subtree forgets first, so a listener that reads a descendant sees it already moved
         Forget();
+        JustTurned = turned;
         NotifyChanged();
     }
 
     void Forget()
     {
         known = Known.None;
+        JustTurned = false;
         for (int i = 0; i < children.Count; i++) children[i].Forget();
     }
 
@@ -107,7 +115,7 @@ public sealed class Transform
         {
             if (Same(localRotation, value)) return;
             localRotation = value;
-            Touch();
+            Touch(turned: true);
         }
     }
 

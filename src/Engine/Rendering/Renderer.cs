@@ -32,6 +32,9 @@ public abstract class Renderer : Component
     /// <summary>Notes what <see cref="WorldBounds"/> are made from, as culling files them.</summary>
     internal virtual void NoteFiled() { }
 
+    /// <summary>Whether <see cref="WorldBounds"/> stay the same however its own object turns.</summary>
+    internal virtual bool BoundsIgnoreTurn => false;
+
     /// <summary>Whether <see cref="WorldBounds"/> are surely those it was last filed with, though its object moved.</summary>
     internal virtual bool StillAsFiled => false;
 
@@ -56,9 +59,9 @@ public abstract class Renderer : Component
 
     void TransformMoved()
     {
-        // one that only turned where culling filed it (a swirl) leaves the next draw nothing to do;
-        // one whose animator rests is looked at all the same, as where it was filed may be in view
-        if (!Moved && InCells && !Reshaped && RestingAnimator == null && StillAsFiled) return;
+        // one whose bounds ignore its turn and that only turned where culling filed it (a swirl)
+        // leaves the next draw nothing to do; one whose animator rests is looked at all the same
+        if (Transform.JustTurned && BoundsIgnoreTurn && !Moved && InCells && !Reshaped && RestingAnimator == null) return;
         graphics?.RendererMoved(this);
     }
 

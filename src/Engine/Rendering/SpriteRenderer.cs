@@ -32,6 +32,7 @@ public sealed class SpriteRenderer : Renderer
     RendererPlace filed;
     internal override void NoteFiled() => filed = RendererPlace.Of(Transform);
     internal override bool StillAsFiled => filed.IsStill(Transform);
+    internal override bool BoundsIgnoreTurn => true;
 
     // a circle around the pivot holds the sprite however it is turned
     internal static Rect BoundsOf(Sprite s, Vector3 position, Vector3 scale)

@@ -106,6 +106,26 @@ public class TransformTests
         Assert.Equal(Bits(bottomUp), Bits(read[2].LossyScale));
     }
 
+    // a listener told of a change may take it for a bare turn of the transform itself only while
+    // nothing else moved it: any change of it or of an ancestor ends that
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_transform_has_just_turned_until_it_or_an_ancestor_changes(string change)
+    {
+        var chain = Chain(out var other);
+        var bottom = chain[2];
+        bool toldOfATurn = false;
+        bottom.Changed += () => toldOfATurn = bottom.JustTurned;
+        bottom.Rotate(5);
+        Assert.True(toldOfATurn);
+        other.Rotate(3);
+        new SceneObject("below").Transform.SetParent(bottom, keepWorld: false);
+        Assert.True(bottom.JustTurned);
+
+        Apply(change, chain, other);
+        Assert.False(bottom.JustTurned);
+    }
+
     static Transform[] Chain(out Transform other)
     {
         var top = new SceneObject("top").Transform;
