@@ -138,10 +138,11 @@ internal sealed class AnimatorRest
     public void WakeMoved(RendererIndex renderers, Rect around)
     {
         if (resting.Count == 0) return;
-        var moved = renderers.MovedSinceDraw;
-        // waking shows a frame, which can only mark as moved a renderer already on the list
-        for (int i = 0; i < moved.Count; i++)
-            if (moved[i].RestingAnimator is { } a && (moved[i].WorldBounds is not Rect b || b.Overlaps(around))) a.Wake();
+        var moved = renderers.FileMoves();
+        // a frame shown on waking may move the renderer again: the draw files that
+        foreach (var r in moved)
+            if (r.RestingAnimator is { } a && (r.WorldBounds is not Rect b || b.Overlaps(around))) a.Wake();
+        moved.Clear();
     }
 
     /// <summary>Before a draw: wakes those whose sprites reach into <paramref name="around"/>.</summary>

@@ -46,13 +46,22 @@ sealed class RendererIndex
         moved.Add(r);
     }
 
-    /// <summary>Renderers whose bounds may have changed since the last draw.</summary>
-    public IReadOnlyList<Renderer> MovedSinceDraw => moved;
+    readonly List<Renderer> restingMoved = new();
+
+    /// <summary>
+    /// Files the renderers whose bounds may have changed since the last draw, and gives those of
+    /// them whose animators rest (the caller empties the list).
+    /// </summary>
+    public List<Renderer> FileMoves()
+    {
+        ApplyMoves(restingMoved);
+        return restingMoved;
+    }
 
     /// <summary>Puts every renderer whose bounds overlap <paramref name="visible"/> (or that has none) in <paramref name="into"/>; returns how many.</summary>
     public int Collect(Rect visible, ref Renderer[] into)
     {
-        ApplyMoves();
+        ApplyMoves(null);
         foreach (var r in fresh)
             if (r.Listed && !r.InCells) TrySettle(r);
         fresh.Clear();
@@ -91,11 +100,12 @@ sealed class RendererIndex
         return n;
     }
 
-    void ApplyMoves()
+    void ApplyMoves(List<Renderer>? resting)
     {
         foreach (var r in moved)
         {
             r.Moved = false;
+            if (resting != null && r.RestingAnimator != null) resting.Add(r);
             bool reshaped = r.Reshaped;
             r.Reshaped = false;
             if (!r.Listed) continue;
