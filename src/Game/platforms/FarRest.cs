@@ -22,6 +22,8 @@ public sealed class FarRest
     int clearAtJoins = -1;
     int blockedAtJoins = -1;
     bool mayRest;
+    // without a collider of its own it can only be seen: nothing can touch it
+    bool touchable;
     // the mover's own object and its runtime's parts, looked up once: it asks every frame
     SceneObject? obj;
     PhysicsWorld? physics;
@@ -71,7 +73,7 @@ public sealed class FarRest
     /// <summary>
     /// Whether nothing could see or reach any place within <paramref name="sweep"/> (the box its
     /// colliders and sprites cover over all its travel), nor touch any within <paramref name="touched"/>
-    /// (its colliders' box over all its travel), this frame.
+    /// (its colliders' box over all its travel; none without colliders), this frame.
     /// </summary>
     public bool Far(Component mover, Bounds sweep, Bounds touched)
     {
@@ -81,9 +83,11 @@ public sealed class FarRest
         {
             checkedComponents = obj.Components.Count;
             mayRest = MayEverRest(obj, mover);
+            touchable = obj.GetComponent<Collider>() != null;
         }
         if (!mayRest) return false;
         if ((watch ??= FarWatch.Of(mover.Runtime)).Watches(sweep)) return false;
+        if (!touchable) return true;
 
         var physics = this.physics ??= mover.Runtime.Physics;
         var near = touched.Expand(TouchMargin);
