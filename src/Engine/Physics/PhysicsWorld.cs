@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
     {
         this.runtime = runtime;
         contacts = new ContactTracker(still, moving);
+        moving.LeafChanged = TouchersMayChange;
     }
 
     public Vector2 Gravity = new(0, -9.81f);
