@@ -71,7 +71,12 @@ internal sealed class MovingTouchers
         fresh.Sort();
     }
 
-    public bool Any(Bounds area, Body? besides) => held.Any(area, besides) || fresh.Any(area, besides);
+    public bool Any(Bounds area, Body? besides)
+    {
+        // one width for both, so each is searched from the same edge as a single list would be
+        float widest = MathF.Max(held.Widest, fresh.Widest);
+        return held.Any(area, besides, widest) || fresh.Any(area, besides, widest);
+    }
 
     void TakeAll(AabbTree tree)
     {

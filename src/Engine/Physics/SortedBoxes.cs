@@ -22,6 +22,16 @@ internal sealed class SortedBoxes
 
     public int Count => count;
 
+    /// <summary>How wide the widest box is.</summary>
+    public float Widest
+    {
+        get
+        {
+            if (widestStale) Recount();
+            return widest;
+        }
+    }
+
     /// <summary>Adds a box out of order; <see cref="Sort"/> before the next search.</summary>
     public void Append(Collider owner, Vector2 min, Vector2 max, Body? body)
     {
@@ -54,7 +64,7 @@ internal sealed class SortedBoxes
         while (at < count && boxes[at].Owner != owner) at++;
         if (at == count || !lefts[at].Equals(left))
             throw new InvalidOperationException($"No box of collider {owner.Id} at {left} to take out.");
-        if (boxes[at].Max.X - boxes[at].Min.X >= widest) widestStale = true;
+        if (!(boxes[at].Max.X - boxes[at].Min.X < widest)) widestStale = true;
         count--;
         Array.Copy(lefts, at + 1, lefts, at, count - at);
         Array.Copy(boxes, at + 1, boxes, at, count - at);
@@ -70,11 +80,13 @@ internal sealed class SortedBoxes
         widestStale = false;
     }
 
-    /// <summary>Whether a box meets or touches the area, among those of colliders not on <paramref name="besides"/>.</summary>
-    public bool Any(Bounds area, Body? besides)
+    /// <summary>
+    /// Whether a box meets or touches the area, among those of colliders not on <paramref name="besides"/>;
+    /// none is wider than <paramref name="widest"/>.
+    /// </summary>
+    public bool Any(Bounds area, Body? besides, float widest)
     {
         if (count == 0) return false;
-        if (widestStale) Recount();
         var min = area.Min;
         var max = area.Max;
         for (int i = From(min.X - widest); i < count && lefts[i] <= max.X; i++)

@@ -87,6 +87,40 @@ public sealed class ToucherTests
         Assert.True(rt.Physics.AnyMovingColliderWithin(Area, body));
     }
 
+    // a moving box half a unit beyond the area, within a trigger's room of it
+    public static TheoryData<string, string, Action<SceneObject>, bool> Changes => new()
+    {
+        { "a listened trigger nothing happens to", "trigger listener", o => { }, true },
+        { "a listener comes to a trigger", "trigger", o => o.AddComponent<Listener>(), true },
+        { "a trigger's listener is destroyed", "trigger listener", o => o.Runtime!.Destroy(o.GetComponent<Listener>()!), false },
+        { "a listened trigger turns solid", "trigger listener", o => o.GetComponent<Collider>()!.IsTrigger = false, false },
+        { "a solid with a listener turns trigger", "listener", o => o.GetComponent<Collider>()!.IsTrigger = true, true },
+        { "a body comes to a plain solid", "", o => o.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic), true },
+        { "a plain solid's body is switched off", "body", o => o.GetComponent<Body>()!.Enabled = false, false },
+        { "a listened trigger is switched off", "trigger listener", o => o.SetActive(false), false },
+        { "a listened trigger moves away", "trigger listener", o => o.Transform.Position += new Vector3(3, 0, 0), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_moving_collider_counts_from_the_next_frame_as_it_has_become(string why, string kind, Action<SceneObject> change, bool found)
+    {
+        var rt = Rig.World();
+        var thing = Rig.Box(rt, "thing", 20, 0, 1, 1, trigger: kind.Contains("trigger")).Object;
+        if (kind.Contains("listener")) thing.AddComponent<Listener>();
+        if (kind.Contains("body")) thing.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic);
+        rt.Step();
+        thing.Transform.Position = new Vector3(13.5f, 0, 0); // a mover from now on
+        rt.Step();
+        rt.Step();
+        bool before = rt.Physics.AnyMovingToucherWithin(Area);
+
+        change(thing);
+        Assert.True(before == rt.Physics.AnyMovingToucherWithin(Area), $"{why}: the frame's answer holds until the next frame");
+        rt.Step();
+        Assert.True(found == rt.Physics.AnyMovingToucherWithin(Area), why);
+    }
+
     [Fact]
     public void Joining_colliders_and_bodies_are_counted()
     {
