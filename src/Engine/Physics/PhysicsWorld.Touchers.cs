@@ -29,8 +29,7 @@ public sealed partial class PhysicsWorld
     {
         var wide = area.Expand(BodyReach);
         var v = new ToucherVisitor { Near = area };
-        still.Query(wide.Min, wide.Max, ref v);
-        return v.Found;
+        return still.Search(wide.Min, wide.Max, ref v);
     }
 
     /// <summary>
@@ -90,16 +89,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether a component of the object hears touches: a trigger or collision hook of its own.</summary>
     public static bool HearsTouches(SceneObject obj) => ContactHearing.Hears(obj);
 
-    struct ToucherVisitor : ITreeBoxVisitor
+    struct ToucherVisitor : ITreeBoxSearch
     {
         public Bounds Near;
-        public bool Found;
 
-        public void Visit(Collider c)
-        {
-            if (Found) return;
-            if (c.AttachedBody != null) Found = true;
-            else if (c.IsTrigger && ContactHearing.Hears(c.Object) && c.Bounds.Intersects(Near)) Found = true;
-        }
+        public bool Visit(Collider c) =>
+            c.AttachedBody != null || (c.IsTrigger && ContactHearing.Hears(c.Object) && c.Bounds.Intersects(Near));
     }
 }
