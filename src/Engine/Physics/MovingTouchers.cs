@@ -44,7 +44,13 @@ internal sealed class MovingTouchers
     {
         rebuild = true;
         changed.Clear();
-        if (frame == Frame) return;
+        LetGo(frame);
+    }
+
+    /// <summary>Lets go of boxes that are to be taken again, once their frame is over.</summary>
+    public void LetGo(int frame)
+    {
+        if (!rebuild || frame == Frame || held.Count + fresh.Count == 0) return;
         held.Clear();
         fresh.Clear();
         leftOf.Clear();

@@ -67,6 +67,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // what a level that unloaded mid-frame left in them
+    void LetGoOfTouchers()
+    {
+        movingTouchers.LetGo(runtime.Time.FrameCount);
+        movingColliders.LetGo(runtime.Time.FrameCount);
+    }
+
     // what a plain walk would gather from, to check the kept boxes against
     internal AabbTree MovingTree => moving;
     internal List<Collider> Unrefreshed => dirty;

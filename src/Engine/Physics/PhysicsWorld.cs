@@ -106,6 +106,7 @@ public sealed partial class PhysicsWorld
     /// <summary>One physics step: bodies move, then contacts are found and their events dispatched.</summary>
     internal void Step(float dt)
     {
+        LetGoOfTouchers();
         Sync();
         StepBodies(dt);
         Sync();

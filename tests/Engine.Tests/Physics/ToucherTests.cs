@@ -122,6 +122,45 @@ public sealed class ToucherTests
     }
 
     [Fact]
+    public void A_level_that_unloads_mid_frame_leaves_its_moving_touchers_to_be_collected()
+    {
+        var rt = Rig.World();
+        rt.Scenes.Register("Level", r =>
+        {
+            var bee = Rig.Circle(r, "bee", 11, 0, 0.3f, trigger: true);
+            bee.Object.AddComponent<Listener>();
+            Rig.Box(r, "walker", 20, 0, 1, 1).Object.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic);
+        });
+        rt.Scenes.Register("Menu", _ => { });
+        rt.Scenes.LoadNow("Level");
+        rt.Step();
+        var bee = MoveAndAsk(rt);
+
+        rt.Scenes.LoadNow("Menu"); // the same frame as the questions, and then nobody asks
+        rt.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // (the walker, which moved last, stays in the contact search's scratch list until its next search)
+        Assert.False(bee.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference MoveAndAsk(Runtime rt)
+    {
+        var bee = rt.FindObject("bee")!;
+        var walker = rt.FindObject("walker")!;
+        bee.Transform.Position += new Vector3(0.5f, 0, 0);
+        walker.Transform.Position += new Vector3(-0.5f, 0, 0);
+        rt.Step();
+        rt.Step();
+        Assert.True(rt.Physics.AnyMovingToucherWithin(Area));
+        Assert.True(rt.Physics.AnyMovingColliderWithin(Area));
+        return new(bee);
+    }
+
+    [Fact]
     public void Joining_colliders_and_bodies_are_counted()
     {
         var rt = Rig.World();
