@@ -9,11 +9,6 @@ namespace ParasolRun.Engine.Tests.Physics;
 /// </summary>
 public sealed class MovingToucherAgreementTests
 {
-    sealed class Listener : Component
-    {
-        protected internal override void OnTriggerEnter(Collider other) { }
-    }
-
     sealed class EveryFrame : Component
     {
         public Action? Act;
@@ -61,7 +56,7 @@ public sealed class MovingToucherAgreementTests
             bool trigger = rng.Next(2) == 0;
             if (rng.Next(2) == 0) o.AddComponent<BoxCollider>(b => { b.Size = new Vector2(0.2f + 3 * (float)rng.NextDouble(), 1); b.IsTrigger = trigger; });
             else o.AddComponent<CircleCollider>(c => { c.Radius = 0.1f + (float)rng.NextDouble(); c.IsTrigger = trigger; });
-            if (rng.Next(3) == 0) o.AddComponent<Listener>();
+            if (rng.Next(3) == 0) o.AddComponent<TriggerListener>();
             if (rng.Next(4) == 0) o.AddComponent<Body>(b => b.Kind = rng.Next(2) == 0 ? BodyKind.Kinematic : BodyKind.Dynamic);
             rt.Add(o);
             objects.Add(o);
@@ -115,11 +110,11 @@ public sealed class MovingToucherAgreementTests
                     break;
                 case 5:
                     last = "a listener added";
-                    o.AddComponent<Listener>();
+                    o.AddComponent<TriggerListener>();
                     break;
                 case 6:
                     last = "a listener destroyed";
-                    if (o.GetComponent<Listener>() is { } l) rt.Destroy(l);
+                    if (o.GetComponent<TriggerListener>() is { } l) rt.Destroy(l);
                     break;
                 case 7:
                     last = "a body added or destroyed";
