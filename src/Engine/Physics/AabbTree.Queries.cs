@@ -109,6 +109,7 @@ internal sealed partial class AabbTree
                 if (visitor.Visit(items[id]!)) return true;
                 continue;
             }
+            // children are tested here, so only boxes that overlap go on the stack
             if (top + 2 > stack.Length) { Array.Resize(ref boxStack, stack.Length * 2); stack = boxStack; }
             if (Overlaps(n.Child1, min, max)) stack[top++] = n.Child1;
             if (Overlaps(n.Child2, min, max)) stack[top++] = n.Child2;
