@@ -22,6 +22,11 @@ public sealed class FarRest
     int clearAtJoins = -1;
     int blockedAtJoins = -1;
     bool mayRest;
+    // without a collider of its own it can only be seen: nothing can touch it
+    bool touchable;
+    // the mover's own object and its runtime's parts, looked up once: it asks every frame
+    SceneObject? obj;
+    PhysicsWorld? physics;
     FarWatch? watch;
     RestingAreas? areas;
     int checkedComponents = -1;
@@ -68,22 +73,23 @@ public sealed class FarRest
     /// <summary>
     /// Whether nothing could see or reach any place within <paramref name="sweep"/> (the box its
     /// colliders and sprites cover over all its travel), nor touch any within <paramref name="touched"/>
-    /// (its colliders' box over all its travel), this frame.
+    /// (its colliders' box over all its travel; none without colliders), this frame.
     /// </summary>
     public bool Far(Component mover, Bounds sweep, Bounds touched)
     {
-        var runtime = mover.Runtime;
-        var obj = mover.Object;
+        var obj = this.obj ??= mover.Object;
         if (obj.Transform.ChildCount > 0) return false;
         if (obj.Components.Count != checkedComponents)
         {
             checkedComponents = obj.Components.Count;
             mayRest = MayEverRest(obj, mover);
+            touchable = obj.GetComponent<Collider>() != null;
         }
         if (!mayRest) return false;
-        if ((watch ??= FarWatch.Of(runtime)).Watches(sweep)) return false;
+        if ((watch ??= FarWatch.Of(mover.Runtime)).Watches(sweep)) return false;
+        if (!touchable) return true;
 
-        var physics = runtime.Physics;
+        var physics = this.physics ??= mover.Runtime.Physics;
         var near = touched.Expand(TouchMargin);
         // what stands still cannot come nearer: it is looked for again only when something joins the world
         int joins = physics.Joins;
@@ -98,7 +104,7 @@ public sealed class FarRest
             clearAtJoins = joins;
         }
         // a resting walker may be anywhere along its stretch
-        return (areas ??= RestingAreas.Of(runtime)).ClearForPlatform(this, near) && !physics.AnyMovingToucherWithin(near);
+        return (areas ??= RestingAreas.Of(mover.Runtime)).ClearForPlatform(this, near) && !physics.AnyMovingToucherWithin(near);
     }
 
     // Others may read where it is at any moment, touch with it, move along with it, or move it too

@@ -18,6 +18,8 @@ public sealed class FarWatch
     Graphics? graphics;
     readonly List<(float From, float To)> columns = new(4);
     Rect seen;
+    // the span in x of all that is watched: most resting things lie wholly to one side of it
+    float watchedFrom, watchedTo;
     int frame = -1;
 
     FarWatch(Runtime runtime) => this.runtime = runtime;
@@ -39,6 +41,7 @@ public sealed class FarWatch
         if (!RestAllowed || graphics!.Debug.Enabled) return true;
         var min = area.Min;
         var max = area.Max;
+        if (max.X < watchedFrom || min.X > watchedTo) return false;
         if (seen.X <= max.X && min.X <= seen.XMax && seen.Y <= max.Y && min.Y <= seen.YMax) return true;
         foreach (var (from, to) in columns)
             if (from <= max.X && min.X <= to) return true;
@@ -60,6 +63,13 @@ public sealed class FarWatch
             var at = c.Transform.Position;
             var box = c.boxcollider is { IsDestroyed: false } own ? own.Bounds : new Bounds(new Vector2(at.X, at.Y), Vector2.Zero);
             columns.Add((box.Min.X - w * ViewsBesideCharacter, box.Max.X + w * ViewsBesideCharacter));
+        }
+        watchedFrom = seen.X;
+        watchedTo = seen.XMax;
+        foreach (var (from, to) in columns)
+        {
+            watchedFrom = MathF.Min(watchedFrom, from);
+            watchedTo = MathF.Max(watchedTo, to);
         }
     }
 }

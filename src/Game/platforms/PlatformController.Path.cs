@@ -20,18 +20,19 @@ public partial class PlatformController
         if (followTarget != null)
             return followTarget.Object.IsLive ? followTarget.Position - at : Vector3.Zero;
 
-        if (Time.Time < nextMoveTime) return Vector3.Zero;
+        var clock = Time;
+        if (clock.Time < nextMoveTime) return Vector3.Zero;
 
         // without a laid-out path there is nowhere to go
         int n = globalWaypoints?.Length ?? 0;
         if (n == 0) return Vector3.Zero;
         var ways = globalWaypoints!;
 
-        var newPos = WaypointStep.Next(ways, ref fromWaypointIndex, ref percentBetweenWaypoints, Time.DeltaTime, speed, easeAmount, advance, out bool reached);
+        var newPos = WaypointStep.Next(ways, ref fromWaypointIndex, ref percentBetweenWaypoints, clock.DeltaTime, speed, easeAmount, advance, out bool reached);
         if (reached)
         {
             if (!cyclic && fromWaypointIndex >= n - 1) ReachEnd(ways);
-            nextMoveTime = Time.Time + waitTime;
+            nextMoveTime = clock.Time + waitTime;
         }
         return newPos - at;
     }

@@ -58,13 +58,13 @@ public partial class PlatformController
     }
 
     /// <summary>One resting frame: the step it would take, taken in the shadow.</summary>
-    void RestingStep()
+    void RestingStep(Transform t)
     {
-        var at = rest.Position(Transform);
+        var at = rest.Position(t);
         var velocity = StepAlongPath(advance: true, at);
         // an end that switched it off has woken it: the step is its own again
-        if (rest.Resting) rest.MoveTo(Transform, at + velocity);
-        else Transform.Translate(velocity, Space.World);
+        if (rest.Resting) rest.MoveTo(t, at + velocity);
+        else t.Translate(velocity, Space.World);
         isStanding = false;
         _tempVelocity = new Vector2(velocity.X, velocity.Y);
     }

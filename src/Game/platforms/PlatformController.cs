@@ -79,9 +79,10 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
         }
         if (rest.Resting)
         {
-            if (!rest.Disturbed(Transform) && MayRest())
+            var t = Transform;
+            if (!rest.Disturbed(t) && MayRest())
             {
-                RestingStep();
+                RestingStep(t);
                 return;
             }
             Wake();

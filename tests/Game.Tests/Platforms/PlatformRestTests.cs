@@ -138,17 +138,18 @@ public sealed class PlatformRestTests
         }
     }
 
-    [Fact]
-    public void A_far_turning_part_rests_and_has_its_awake_twins_turn_when_it_matters_again()
+    // A part without a collider (a portal's swirl) can only be seen: a trigger that hears touches
+    // around it does not keep it awake.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_far_turning_part_rests_and_has_its_awake_twins_turn_when_it_matters_again(bool solid)
     {
         var parts = new[] { false, true }.Select(awake =>
         {
             var twin = new Twin(Ferry, awake);
-            var o = new SceneObject("wheel");
-            o.Transform.Position = new Vector3(Far + new Vector2(0, 4), 0);
-            o.AddComponent<BoxCollider>(c => { c.Size = new Vector2(3, 0.4f); c.Offset = new Vector2(0.5f, 0); });
-            var part = o.AddComponent<RotateAround>(r => { r.speed = 0.37f; r.rotateType = RotateAround.Type.CClk; });
-            twin.Rig.Runtime.Add(o);
+            var part = TurningPart(twin, solid);
+            if (!solid) Hearing(twin, Far + new Vector2(0, 4));
             return (twin, part);
         }).ToArray();
         var (far, farPart) = parts[0];
@@ -169,11 +170,51 @@ public sealed class PlatformRestTests
             {
                 far.Rig.World.Step();
                 near.Rig.World.Step();
-                Assert.True(BitConverter.SingleToInt32Bits(nearPart.Transform.LocalRotation) == BitConverter.SingleToInt32Bits(farPart.Transform.LocalRotation), $"frame {f} after waking");
-                Assert.Equal(nearPart.GetComponent<BoxCollider>()!.Bounds, farPart.GetComponent<BoxCollider>()!.Bounds);
+                SameTurn(nearPart, farPart, $"frame {f} after waking");
+                if (solid) Assert.Equal(nearPart.GetComponent<BoxCollider>()!.Bounds, farPart.GetComponent<BoxCollider>()!.Bounds);
             }
         }
     }
+
+    [Fact]
+    public void A_resting_part_that_gains_a_collider_beside_a_trigger_that_hears_touches_wakes_in_its_twins_turn()
+    {
+        using var far = new Twin(Ferry, awake: false);
+        using var near = new Twin(Ferry, awake: true);
+        var farPart = TurningPart(far, solid: false);
+        var nearPart = TurningPart(near, solid: false);
+        Hearing(far, Far + new Vector2(0, 4));
+        Hearing(near, Far + new Vector2(0, 4));
+        for (int f = 0; f < 100; f++)
+        {
+            far.Rig.World.Step();
+            near.Rig.World.Step();
+        }
+        Assert.True(farPart.IsResting);
+        foreach (var part in new[] { farPart, nearPart }) part.Object.AddComponent<BoxCollider>(c => c.Size = Vector2.One);
+        for (int f = 0; f < 3; f++)
+        {
+            far.Rig.World.Step();
+            near.Rig.World.Step();
+            Assert.False(farPart.IsResting, $"frame {f} with a collider");
+            SameTurn(nearPart, farPart, $"frame {f} with a collider");
+        }
+    }
+
+    static RotateAround TurningPart(Twin twin, bool solid)
+    {
+        var o = new SceneObject("wheel");
+        o.Transform.Position = new Vector3(Far + new Vector2(0, 4), 0);
+        if (solid) o.AddComponent<BoxCollider>(c => { c.Size = new Vector2(3, 0.4f); c.Offset = new Vector2(0.5f, 0); });
+        else o.AddComponent<SpriteRenderer>(r => r.Sprite = Sprite.Whole(new Texture("swirl", 32, 32)));
+        var part = o.AddComponent<RotateAround>(r => { r.speed = 0.37f; r.rotateType = RotateAround.Type.CClk; });
+        twin.Rig.Runtime.Add(o);
+        return part;
+    }
+
+    static void SameTurn(RotateAround expected, RotateAround actual, string when) =>
+        Assert.True(BitConverter.SingleToInt32Bits(expected.Transform.LocalRotation) == BitConverter.SingleToInt32Bits(actual.Transform.LocalRotation),
+            $"{when}: turned {actual.Transform.LocalRotation:R}, awake {expected.Transform.LocalRotation:R}");
 
     [Theory]
     [InlineData(false)]

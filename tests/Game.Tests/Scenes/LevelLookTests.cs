@@ -115,5 +115,9 @@ public sealed class LevelLookTests : IDisposable
         s.Frames(1);
         Assert.Equal("wave", flags[1].flag!.CurrentStateName);
         Assert.Equal("off", flags[0].flag!.CurrentStateName);
+        // a run started afresh has no resume point: the waving flag furls again
+        GlobalValue.CheckPointPos = Vector2.Zero;
+        s.Frames(1);
+        Assert.Equal("off", flags[1].flag!.CurrentStateName);
     }
 }

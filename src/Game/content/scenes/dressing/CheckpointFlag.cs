@@ -26,8 +26,11 @@ sealed class CheckpointFlag : Component
 
     protected override void OnUpdate()
     {
+        var resumeAt = GlobalValue.CheckPointPos;
+        // no resume point is the usual case, and then where the flag stands does not matter
+        if (resumeAt == Vector2.Zero && !waving) return;
         var p = Transform.Position;
-        bool resume = GlobalValue.CheckPointPos == new Vector2(p.X, p.Y) && GlobalValue.CheckPointPos != Vector2.Zero;
+        bool resume = resumeAt == new Vector2(p.X, p.Y) && resumeAt != Vector2.Zero;
         if (resume == waving || flag == null) return;
         waving = resume;
         flag.Play(resume ? "wave" : "off");
