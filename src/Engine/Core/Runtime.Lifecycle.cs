@@ -6,6 +6,7 @@ public sealed partial class Runtime
     {
         // pairs nobody heard staying are no longer looked at: they must be, once
         if (c.HearsStay) Physics.StayHearerAdded();
+        if (c.HearsTouch) Physics.HearingChanged(c.Object);
         if (c.Object.ActiveInHierarchy) CreateAndRefresh(c);
     }
 
@@ -147,6 +148,7 @@ public sealed partial class Runtime
         Delayed.CancelAllOf(c);
         if (c.Created) c.OnDestroyed();
         c.Object.RemoveComponentNow(c);
+        if (c.HearsTouch) Physics.HearingChanged(c.Object);
     }
 
     void DestroyObjectNow(SceneObject obj)

@@ -77,7 +77,26 @@ internal sealed partial class AabbTree
     /// <summary>Visits every leaf whose stored box overlaps or touches [min, max].</summary>
     public void Query<T>(Vector2 min, Vector2 max, ref T visitor) where T : struct, ITreeBoxVisitor
     {
-        if (root == Null || !Overlaps(root, min, max)) return;
+        var every = new Every<T> { Visitor = visitor };
+        Search(min, max, ref every);
+        visitor = every.Visitor;
+    }
+
+    struct Every<T> : ITreeBoxSearch where T : struct, ITreeBoxVisitor
+    {
+        public T Visitor;
+
+        public bool Visit(Collider c)
+        {
+            Visitor.Visit(c);
+            return false;
+        }
+    }
+
+    /// <summary>Visits the leaves a query would, in its order, until the visitor finds; returns whether it did.</summary>
+    public bool Search<T>(Vector2 min, Vector2 max, ref T visitor) where T : struct, ITreeBoxSearch
+    {
+        if (root == Null || !Overlaps(root, min, max)) return false;
         var stack = boxStack;
         int top = 0;
         stack[top++] = root;
@@ -87,7 +106,7 @@ internal sealed partial class AabbTree
             ref var n = ref nodes[id];
             if (n.Child1 == Null)
             {
-                visitor.Visit(items[id]!);
+                if (visitor.Visit(items[id]!)) return true;
                 continue;
             }
             // children are tested here, so only boxes that overlap go on the stack
@@ -95,6 +114,7 @@ internal sealed partial class AabbTree
             if (Overlaps(n.Child1, min, max)) stack[top++] = n.Child1;
             if (Overlaps(n.Child2, min, max)) stack[top++] = n.Child2;
         }
+        return false;
     }
 
     /// <summary>Whether a node's (or leaf's) box overlaps or touches [min, max], as queries decide it.</summary>

@@ -38,6 +38,9 @@ internal sealed partial class AabbTree
     /// <summary>True when enough leaves came, went or moved that the tree is worth rebuilding.</summary>
     public bool NeedsLayout => (changes > 64 && changes > LeafCount / 4) || reinserts > Math.Max(256, 2 * LeafCount);
 
+    /// <summary>Told of each leaf that comes, goes or gets a new box (a rebuild keeps every box as it was).</summary>
+    public Action<Collider>? LeafChanged;
+
     public Collider ItemOf(int proxy) => items[proxy]!;
 
     /// <summary>The box stored for a leaf (with its margin, for a moving one).</summary>
@@ -59,6 +62,7 @@ internal sealed partial class AabbTree
         InsertLeaf(leaf);
         LeafCount++;
         changes++;
+        LeafChanged?.Invoke(item);
         return leaf;
     }
 
@@ -67,11 +71,13 @@ internal sealed partial class AabbTree
         // a node freed twice would sit on the free list twice and later hold two leaves at once
         if ((uint)proxy >= (uint)used || nodes[proxy].Height != 0 || items[proxy] == null)
             throw new InvalidOperationException($"Tree node {proxy} is not a leaf in use.");
+        var item = items[proxy]!;
         RemoveLeaf(proxy);
         Release(proxy);
         items[proxy] = null;
         LeafCount--;
         changes++;
+        LeafChanged?.Invoke(item);
     }
 
     // A moving leaf's box reaches this many of its last steps ahead, so a steady mover stays inside
@@ -102,6 +108,7 @@ internal sealed partial class AabbTree
         nodes[proxy].Min = fatMin;
         nodes[proxy].Max = fatMax;
         InsertLeaf(proxy);
+        LeafChanged?.Invoke(items[proxy]!);
         return true;
     }
 

@@ -29,6 +29,7 @@ public abstract class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
+            World?.TriggerChanged(this);
             ShapeChanged();
             World?.MarkRequery(this); // pairs it had no reason to keep may count now
         }

@@ -5,15 +5,17 @@ namespace ParasolRun.Engine;
 /// <summary>
 /// The boxes of the moving tree's touchers (see <see cref="PhysicsWorld.AnyStillToucherWithin"/>) of one
 /// frame, with the room each counts with, in order of their left edge, so that each of hundreds of resting things finds its
-/// neighbours by a search instead of a walk of the tree.
+/// neighbours by a search instead of a walk of the tree. The tree's boxes are kept from frame to frame:
+/// only those of colliders the world reports as changed are taken again.
 /// </summary>
 internal sealed class MovingTouchers
 {
     // sized for a long level's walkers and hazards, so that a steady frame does not grow them
-    Box[] boxes = new Box[256];
-    float[] lefts = new float[256];
-    int count;
-    float widest;
+    readonly SortedBoxes held = new(256);
+    readonly SortedBoxes fresh = new(16); // colliders the world has yet to refresh, where they are now
+    readonly Dictionary<Collider, float> leftOf = new(256); // where each held box sits, to take it out
+    readonly List<Collider> changed = new(64);
+    bool rebuild = true;
     readonly bool everyone;
 
     /// <param name="everyone">Every moving collider counts, not only the touchers.</param>
@@ -21,61 +23,92 @@ internal sealed class MovingTouchers
 
     public int Frame { get; private set; } = -1;
 
+    /// <summary>
+    /// The collider's leaf in the moving tree came, went or moved, or whether and how it counts may
+    /// differ (its body, its trigger flag, its object's hearing): its box is taken again at the next
+    /// gathering. <paramref name="frame"/> is the frame now.
+    /// </summary>
+    public void Changed(Collider c, int frame)
+    {
+        if (rebuild) return;
+        // past this many, taking every box again is cheaper, and nothing piles up while nobody asks
+        if (changed.Count >= Math.Max(64, held.Count)) Drop(frame);
+        else changed.Add(c);
+    }
+
+    /// <summary>
+    /// The next gathering takes every box again. The boxes are let go of at once unless they are this
+    /// frame's: questions later in the frame still get its answers.
+    /// </summary>
+    public void Drop(int frame)
+    {
+        rebuild = true;
+        changed.Clear();
+        LetGo(frame);
+    }
+
+    /// <summary>Lets go of boxes that are to be taken again, once their frame is over.</summary>
+    public void LetGo(int frame)
+    {
+        if (!rebuild || frame == Frame || held.Count + fresh.Count == 0) return;
+        held.Clear();
+        fresh.Clear();
+        leftOf.Clear();
+    }
+
     /// <param name="dirty">Colliders moved since the world last refreshed its boxes: where they are now counts too.</param>
     public void Gather(AabbTree tree, List<Collider> dirty, PhysicsWorld world, int frame)
     {
         Frame = frame;
-        count = 0;
-        widest = 0;
-        var v = new Collect { Owner = this, Tree = tree };
-        tree.Query(new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity), ref v);
+        if (rebuild) TakeAll(tree);
+        else
+        {
+            foreach (var c in changed) Retake(c, tree, world);
+            changed.Clear();
+        }
+        fresh.Clear();
         foreach (var c in dirty)
         {
-            if (c.World != world || !(everyone || PhysicsWorld.IsToucher(c))) continue;
+            if (c.World != world || !Counts(c)) continue;
             var b = c.Bounds;
-            Add(c, b.Min, b.Max);
+            var room = Room(c);
+            fresh.Append(c, b.Min - room, b.Max + room, c.AttachedBody);
         }
-        Array.Sort(lefts, boxes, 0, count);
+        fresh.Sort();
     }
 
     public bool Any(Bounds area, Body? besides)
     {
-        var min = area.Min;
-        var max = area.Max;
-        // the first box whose left edge could still reach the area
-        int lo = 0, hi = count;
-        float from = min.X - widest;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >> 1;
-            if (lefts[mid] < from) lo = mid + 1;
-            else hi = mid;
-        }
-        for (int i = lo; i < count && lefts[i] <= max.X; i++)
-        {
-            ref var b = ref boxes[i];
-            if (b.Max.X >= min.X && b.Min.Y <= max.Y && b.Max.Y >= min.Y && (besides == null || b.Body != besides)) return true;
-        }
-        return false;
+        // one width for both, so each is searched from the same edge as a single list would be
+        float widest = MathF.Max(held.Widest, fresh.Widest);
+        return held.Any(area, besides, widest) || fresh.Any(area, besides, widest);
     }
 
-    void Add(Collider c, Vector2 min, Vector2 max)
+    void TakeAll(AabbTree tree)
     {
-        var room = new Vector2(c.AttachedBody != null ? PhysicsWorld.BodyReach : PhysicsWorld.MoverRoom);
-        min -= room;
-        max += room;
-        if (count == boxes.Length)
-        {
-            Array.Resize(ref boxes, count * 2);
-            Array.Resize(ref lefts, count * 2);
-        }
-        boxes[count] = new Box(min, max, c.AttachedBody);
-        lefts[count] = min.X;
-        widest = MathF.Max(widest, max.X - min.X);
-        count++;
+        held.Clear();
+        leftOf.Clear();
+        changed.Clear();
+        var v = new Collect { Owner = this, Tree = tree };
+        tree.Query(new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity), ref v);
+        held.Sort();
+        rebuild = false;
     }
 
-    readonly record struct Box(Vector2 Min, Vector2 Max, Body? Body);
+    void Retake(Collider c, AabbTree tree, PhysicsWorld world)
+    {
+        if (leftOf.Remove(c, out float left)) held.Remove(c, left);
+        if (c.World != world || !c.Moving || c.Proxy < 0 || !Counts(c)) return;
+        tree.BoxOf(c.Proxy, out var min, out var max);
+        var room = Room(c);
+        min -= room;
+        held.Insert(c, min, max + room, c.AttachedBody);
+        leftOf[c] = min.X;
+    }
+
+    bool Counts(Collider c) => everyone || PhysicsWorld.IsToucher(c);
+
+    static Vector2 Room(Collider c) => new(c.AttachedBody != null ? PhysicsWorld.BodyReach : PhysicsWorld.MoverRoom);
 
     struct Collect : ITreeBoxVisitor
     {
@@ -84,9 +117,12 @@ internal sealed class MovingTouchers
 
         public void Visit(Collider c)
         {
-            if (!(Owner.everyone || PhysicsWorld.IsToucher(c))) return;
+            if (!Owner.Counts(c)) return;
             Tree.BoxOf(c.Proxy, out var min, out var max);
-            Owner.Add(c, min, max);
+            var room = Room(c);
+            min -= room;
+            Owner.held.Append(c, min, max + room, c.AttachedBody);
+            Owner.leftOf[c] = min.X;
         }
     }
 }

@@ -133,9 +133,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    static void Attach(Collider c, Body? body)
+    void Attach(Collider c, Body? body)
     {
         if (c.AttachedBodyCache == body) return;
+        TouchersMayChange(c);
         c.AttachedBodyCache?.Colliders.Remove(c);
         c.AttachedBodyCache = body;
         body?.Colliders.Add(c);

@@ -29,8 +29,7 @@ public sealed partial class PhysicsWorld
     {
         var wide = area.Expand(BodyReach);
         var v = new ToucherVisitor { Near = area };
-        still.Query(wide.Min, wide.Max, ref v);
-        return v.Found;
+        return still.Search(wide.Min, wide.Max, ref v);
     }
 
     /// <summary>
@@ -54,6 +53,42 @@ public sealed partial class PhysicsWorld
         return movingColliders.Any(area, besides);
     }
 
+    // A moving collider's leaf came, went or moved, or its body changed: both gatherings take it again.
+    void TouchersMayChange(Collider c)
+    {
+        int frame = runtime.Time.FrameCount;
+        movingTouchers.Changed(c, frame);
+        movingColliders.Changed(c, frame);
+        if (moving.LeafCount == 0)
+        {
+            // a level unloaded: let go of its colliders, not only at the next question
+            movingTouchers.Drop(frame);
+            movingColliders.Drop(frame);
+        }
+    }
+
+    // what a level that unloaded mid-frame left in them
+    void LetGoOfTouchers()
+    {
+        movingTouchers.LetGo(runtime.Time.FrameCount);
+        movingColliders.LetGo(runtime.Time.FrameCount);
+    }
+
+    // what a plain walk would gather from, to check the kept boxes against
+    internal AabbTree MovingTree => moving;
+    internal List<Collider> Unrefreshed => dirty;
+
+    /// <summary>Whether the collider is a trigger changed.</summary>
+    internal void TriggerChanged(Collider c) => movingTouchers.Changed(c, runtime.Time.FrameCount);
+
+    /// <summary>A component that hears touches came to or left the object: its colliders may count differently.</summary>
+    internal void HearingChanged(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c && c.World == this) movingTouchers.Changed(c, runtime.Time.FrameCount);
+    }
+
     /// <summary>Whether the collider could touch a bodiless solid, or hear that it did (see <see cref="AnyStillToucherWithin"/>).</summary>
     public static bool IsToucher(Collider c) =>
         c.AttachedBody != null || (c.IsTrigger && ContactHearing.Hears(c.Object));
@@ -61,16 +96,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether a component of the object hears touches: a trigger or collision hook of its own.</summary>
     public static bool HearsTouches(SceneObject obj) => ContactHearing.Hears(obj);
 
-    struct ToucherVisitor : ITreeBoxVisitor
+    struct ToucherVisitor : ITreeBoxSearch
     {
         public Bounds Near;
-        public bool Found;
 
-        public void Visit(Collider c)
-        {
-            if (Found) return;
-            if (c.AttachedBody != null) Found = true;
-            else if (c.IsTrigger && ContactHearing.Hears(c.Object) && c.Bounds.Intersects(Near)) Found = true;
-        }
+        public bool Visit(Collider c) =>
+            c.AttachedBody != null || (c.IsTrigger && ContactHearing.Hears(c.Object) && c.Bounds.Intersects(Near));
     }
 }

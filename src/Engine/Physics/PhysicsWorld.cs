@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
     {
         this.runtime = runtime;
         contacts = new ContactTracker(still, moving);
+        moving.LeafChanged = TouchersMayChange;
     }
 
     public Vector2 Gravity = new(0, -9.81f);
@@ -105,6 +106,7 @@ public sealed partial class PhysicsWorld
     /// <summary>One physics step: bodies move, then contacts are found and their events dispatched.</summary>
     internal void Step(float dt)
     {
+        LetGoOfTouchers();
         Sync();
         StepBodies(dt);
         Sync();

@@ -8,11 +8,6 @@ namespace ParasolRun.Engine.Tests.Physics;
 /// </summary>
 public sealed class ToucherTests
 {
-    sealed class Listener : Component
-    {
-        protected internal override void OnTriggerEnter(Collider other) { }
-    }
-
     sealed class ExitListener : Component
     {
         protected internal override void OnCollisionExit(Collision collision) { }
@@ -29,11 +24,11 @@ public sealed class ToucherTests
     {
         { "a body within its reach of the area", rt => Rig.Box(rt, "walker", 15, 0, 1, 1).Object.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic), true },
         { "a body beyond its reach", rt => Rig.Box(rt, "walker", 18, 0, 1, 1).Object.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic), false },
-        { "a trigger with a listener on the area", rt => Rig.Box(rt, "star", 11, 0, 1, 1, trigger: true).Object.AddComponent<Listener>(), true },
+        { "a trigger with a listener on the area", rt => Rig.Box(rt, "star", 11, 0, 1, 1, trigger: true).Object.AddComponent<TriggerListener>(), true },
         { "a trigger listening to collisions only on the area", rt => Rig.Box(rt, "zone", 11, 0, 1, 1, trigger: true).Object.AddComponent<ExitListener>(), true },
-        { "a trigger with a listener beside the area, within a body's reach", rt => Rig.Box(rt, "flag", 14, 0, 1, 1, trigger: true).Object.AddComponent<Listener>(), false },
+        { "a trigger with a listener beside the area, within a body's reach", rt => Rig.Box(rt, "flag", 14, 0, 1, 1, trigger: true).Object.AddComponent<TriggerListener>(), false },
         { "a trigger nobody listens on", rt => Rig.Box(rt, "star", 10, 0, 1, 1, trigger: true).Object.AddComponent<Deaf>(), false },
-        { "a solid with a listener", rt => Rig.Box(rt, "ground", 10, 0, 1, 1).Object.AddComponent<Listener>(), false },
+        { "a solid with a listener", rt => Rig.Box(rt, "ground", 10, 0, 1, 1).Object.AddComponent<TriggerListener>(), false },
     };
 
     [Theory]
@@ -51,7 +46,7 @@ public sealed class ToucherTests
     {
         var rt = Rig.World();
         var bee = Rig.Circle(rt, "bee", 40, 0, 0.3f, trigger: true);
-        bee.Object.AddComponent<Listener>();
+        bee.Object.AddComponent<TriggerListener>();
         rt.Step();
         bee.Transform.Position = new Vector3(30, 0, 0); // a mover now: it leaves the still tree at the next step
         rt.Step();
@@ -85,6 +80,79 @@ public sealed class ToucherTests
         rt.Step();
         Assert.False(rt.Physics.AnyMovingToucherWithin(Area, body));
         Assert.True(rt.Physics.AnyMovingColliderWithin(Area, body));
+    }
+
+    // a moving box half a unit beyond the area, within a trigger's room of it
+    public static TheoryData<string, string, Action<SceneObject>, bool> Changes => new()
+    {
+        { "a listened trigger nothing happens to", "trigger listener", o => { }, true },
+        { "a listener comes to a trigger", "trigger", o => o.AddComponent<TriggerListener>(), true },
+        { "a trigger's listener is destroyed", "trigger listener", o => o.Runtime!.Destroy(o.GetComponent<TriggerListener>()!), false },
+        { "a listened trigger turns solid", "trigger listener", o => o.GetComponent<Collider>()!.IsTrigger = false, false },
+        { "a solid with a listener turns trigger", "listener", o => o.GetComponent<Collider>()!.IsTrigger = true, true },
+        { "a body comes to a plain solid", "", o => o.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic), true },
+        { "a plain solid's body is switched off", "body", o => o.GetComponent<Body>()!.Enabled = false, false },
+        { "a listened trigger is switched off", "trigger listener", o => o.SetActive(false), false },
+        { "a listened trigger moves away", "trigger listener", o => o.Transform.Position += new Vector3(3, 0, 0), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_moving_collider_counts_from_the_next_frame_as_it_has_become(string why, string kind, Action<SceneObject> change, bool found)
+    {
+        var rt = Rig.World();
+        var thing = Rig.Box(rt, "thing", 20, 0, 1, 1, trigger: kind.Contains("trigger")).Object;
+        if (kind.Contains("listener")) thing.AddComponent<TriggerListener>();
+        if (kind.Contains("body")) thing.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic);
+        rt.Step();
+        thing.Transform.Position = new Vector3(13.5f, 0, 0); // a mover from now on
+        rt.Step();
+        rt.Step();
+        bool before = rt.Physics.AnyMovingToucherWithin(Area);
+
+        change(thing);
+        Assert.True(before == rt.Physics.AnyMovingToucherWithin(Area), $"{why}: the frame's answer holds until the next frame");
+        rt.Step();
+        Assert.True(found == rt.Physics.AnyMovingToucherWithin(Area), why);
+    }
+
+    [Fact]
+    public void A_level_that_unloads_mid_frame_leaves_its_moving_touchers_to_be_collected()
+    {
+        var rt = Rig.World();
+        rt.Scenes.Register("Level", r =>
+        {
+            var bee = Rig.Circle(r, "bee", 11, 0, 0.3f, trigger: true);
+            bee.Object.AddComponent<TriggerListener>();
+            Rig.Box(r, "walker", 20, 0, 1, 1).Object.AddComponent<Body>(b => b.Kind = BodyKind.Kinematic);
+        });
+        rt.Scenes.Register("Menu", _ => { });
+        rt.Scenes.LoadNow("Level");
+        rt.Step();
+        var bee = MoveAndAsk(rt);
+
+        rt.Scenes.LoadNow("Menu"); // the same frame as the questions, and then nobody asks
+        rt.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // (the walker, which moved last, stays in the contact search's scratch list until its next search)
+        Assert.False(bee.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference MoveAndAsk(Runtime rt)
+    {
+        var bee = rt.FindObject("bee")!;
+        var walker = rt.FindObject("walker")!;
+        bee.Transform.Position += new Vector3(0.5f, 0, 0);
+        walker.Transform.Position += new Vector3(-0.5f, 0, 0);
+        rt.Step();
+        rt.Step();
+        Assert.True(rt.Physics.AnyMovingToucherWithin(Area));
+        Assert.True(rt.Physics.AnyMovingColliderWithin(Area));
+        return new(bee);
     }
 
     [Fact]
