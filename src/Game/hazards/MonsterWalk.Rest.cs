@@ -28,6 +28,7 @@ public sealed partial class MonsterWalk
     Body? ownBody;
     FarWatch? restWatch;
     RestingAreas? restAreas;
+    RestingAreas.Answer restClaim;
 
     // the stretch it rests on: its x stays within From..To, where only the ground box is within reach
     BoxCollider? restGround;
@@ -152,7 +153,7 @@ public sealed partial class MonsterWalk
             restJoins = physics.Joins;
         }
         if (!ground.IsActiveAndEnabled || physics.AnyMovingColliderWithin(restReach, ownBody)) return false;
-        return (restAreas ??= RestingAreas.Of(Runtime)).ClaimStretch(this, restReach);
+        return (restAreas ??= RestingAreas.Of(Runtime)).ClaimStretch(this, restReach, ref restClaim);
     }
 
     bool OnlyGroundWithin()

@@ -18,12 +18,16 @@ public sealed class AreaSet
     float widest;
     bool widestStale;
 
+    /// <summary>Goes up with every change of what is held: while it stays, every answer stays.</summary>
+    public int Version { get; private set; }
+
     public void Set(object owner, Bounds area)
     {
         var entry = new Entry(area.Min.X, area, owner);
         if (held.TryGetValue(owner, out var was))
         {
             if (was == area) return;
+            Version++;
             held[owner] = area;
             Narrow(was);
             if (!float.IsNaN(was.Min.X) && !float.IsNaN(entry.Left)) Move(IndexOf(owner, was.Min.X), entry);
@@ -35,6 +39,7 @@ public sealed class AreaSet
         }
         else
         {
+            Version++;
             held[owner] = area;
             Insert(entry);
         }
@@ -44,6 +49,7 @@ public sealed class AreaSet
     public void Remove(object owner)
     {
         if (!held.Remove(owner, out var was)) return;
+        Version++;
         Narrow(was);
         Unplace(owner, was);
     }

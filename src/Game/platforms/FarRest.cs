@@ -29,6 +29,7 @@ public sealed class FarRest
     PhysicsWorld? physics;
     FarWatch? watch;
     RestingAreas? areas;
+    RestingAreas.Answer clearance;
     int checkedComponents = -1;
 
     public bool Resting { get; private set; }
@@ -104,7 +105,7 @@ public sealed class FarRest
             clearAtJoins = joins;
         }
         // a resting walker may be anywhere along its stretch
-        return (areas ??= RestingAreas.Of(mover.Runtime)).ClearForPlatform(this, near) && !physics.AnyMovingToucherWithin(near);
+        return (areas ??= RestingAreas.Of(mover.Runtime)).ClearForPlatform(this, near, ref clearance) && !physics.AnyMovingToucherWithin(near);
     }
 
     // Others may read where it is at any moment, touch with it, move along with it, or move it too

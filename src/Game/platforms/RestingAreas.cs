@@ -22,6 +22,41 @@ public sealed class RestingAreas
         return areas;
     }
 
+    /// <summary>
+    /// What a claim or a clearance last answered, with the versions of both sets after it: asked
+    /// again for the same area before either set has changed, the answer and the sets stay as they are.
+    /// </summary>
+    public struct Answer
+    {
+        internal Bounds Area;
+        internal int Walkers, Platforms;
+        internal bool Known, Value;
+    }
+
+    /// <summary>As <see cref="ClaimStretch(object, Bounds)"/>, asked every step by a resting walker that keeps its last answer.</summary>
+    public bool ClaimStretch(object walker, Bounds area, ref Answer last)
+    {
+        if (Holds(last, area)) return last.Value;
+        bool claimed = ClaimStretch(walker, area);
+        last = Note(area, claimed);
+        return claimed;
+    }
+
+    /// <summary>As <see cref="ClearForPlatform(object, Bounds)"/>, asked every frame by a resting platform that keeps its last answer.</summary>
+    public bool ClearForPlatform(object platform, Bounds travel, ref Answer last)
+    {
+        if (Holds(last, travel)) return last.Value;
+        bool clear = ClearForPlatform(platform, travel);
+        last = Note(travel, clear);
+        return clear;
+    }
+
+    bool Holds(in Answer last, Bounds area) =>
+        last.Known && last.Area == area && last.Walkers == walkers.Version && last.Platforms == platforms.Version;
+
+    Answer Note(Bounds area, bool value) =>
+        new() { Area = area, Walkers = walkers.Version, Platforms = platforms.Version, Known = true, Value = value };
+
     /// <summary>Holds a walker's stretch unless another resting walker or any platform's travel meets it; then it holds none.</summary>
     public bool ClaimStretch(object walker, Bounds area)
     {
