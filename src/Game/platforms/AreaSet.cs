@@ -58,17 +58,8 @@ public sealed class AreaSet
     public bool Any(Bounds area, object? besides)
     {
         if (widestStale) Rewiden();
-        var min = area.Min;
-        var max = area.Max;
-        int lo = 0, hi = count;
-        float from = min.X - widest;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >> 1;
-            if (entries[mid].Left < from) lo = mid + 1;
-            else hi = mid;
-        }
-        for (int i = lo; i < count && entries[i].Left <= max.X; i++)
+        float right = area.Max.X;
+        for (int i = Before(area.Min.X - widest); i < count && entries[i].Left <= right; i++)
             if (entries[i].Owner != besides && entries[i].Area.Intersects(area)) return true;
         foreach (var e in unordered)
             if (e.Owner != besides && e.Area.Intersects(area)) return true;
