@@ -34,6 +34,12 @@ public abstract class Component
     internal bool Running;
     internal bool DestroyQueued;
     internal int UpdateSlot = -1, LateSlot = -1, PhysicsSlot = -1;
+    // its place in the hook lists' joining order, and what it missed while parked
+    internal long HookPlace;
+    internal Runtime.ParkRecord? Parked;
+
+    /// <summary>Whether it is off the per-frame lists for now (see <see cref="Runtime.Park"/>).</summary>
+    public bool IsParked => Parked != null;
 
     /// <summary>Overrides a stay hook: touching pairs send stays only where one of these hears them.</summary>
     internal readonly bool HearsStay;

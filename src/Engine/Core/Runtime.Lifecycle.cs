@@ -30,14 +30,17 @@ public sealed partial class Runtime
         var hooks = HookTable.For(c.GetType());
         if (should)
         {
-            if ((hooks & HookTable.Hooks.Update) != 0) updaters.Add(c);
-            if ((hooks & HookTable.Hooks.LateUpdate) != 0) lateUpdaters.Add(c);
-            if ((hooks & HookTable.Hooks.PhysicsStep) != 0) physicsSteppers.Add(c);
+            long place = nextPlace++;
+            if ((hooks & HookTable.Hooks.Update) != 0) updaters.Add(c, place);
+            if ((hooks & HookTable.Hooks.LateUpdate) != 0) lateUpdaters.Add(c, place);
+            if ((hooks & HookTable.Hooks.PhysicsStep) != 0) physicsSteppers.Add(c, place);
+            c.HookPlace = place;
             if (!c.Started) pendingStart.Add(c);
             c.OnActivated();
         }
         else
         {
+            EndPark(c);
             updaters.Remove(c);
             lateUpdaters.Remove(c);
             physicsSteppers.Remove(c);
@@ -138,6 +141,7 @@ public sealed partial class Runtime
         c.IsDestroyed = true;
         if (c.Running)
         {
+            EndPark(c);
             c.Running = false;
             updaters.Remove(c);
             lateUpdaters.Remove(c);

@@ -53,6 +53,9 @@ public sealed partial class Runtime
     /// <summary>Set when the game asked to quit; hosts stop their loop.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Called at the start of every frame, once time has advanced and before anything else.</summary>
+    public event Action? FrameStarting;
+
     /// <summary>Called in the drawing phase of frames the host draws.</summary>
     public Action<Runtime>? Draw { get; set; }
 
@@ -69,7 +72,7 @@ public sealed partial class Runtime
 
     internal void ResumeLateUpdate(Component c)
     {
-        if (c.Running && c.LateSlot < 0) lateUpdaters.Add(c);
+        if (c.Running && c.LateSlot < 0 && c.Parked == null) lateUpdaters.Add(c, nextPlace++);
     }
 
     public int UpdateHookCount => updaters.Count;
@@ -100,15 +103,16 @@ public sealed partial class Runtime
     public void Step(bool draw = false)
     {
         Time.Advance();
+        FrameStarting?.Invoke();
         RunPhysics();
         Input.Read(Time.FrameCount);
         RunStarts();
-        RunHooks(updaters, static c => c.OnUpdate());
+        updaters.Walk(static c => c.OnUpdate(), Time.FrameCount);
         Routines.RunFrame();
         Delayed.RunDue();
         RunDelayedDestroys();
         InLateUpdates = true;
-        RunHooks(lateUpdaters, static c => c.OnLateUpdate());
+        lateUpdaters.Walk(static c => c.OnLateUpdate(), Time.FrameCount);
         InLateUpdates = false;
         Rest.Advance(Time);
         if (draw) Draw?.Invoke(this);
@@ -130,7 +134,7 @@ public sealed partial class Runtime
             physicsAccumulator -= interval;
             Time.AdvancePhysics();
             Time.InPhysicsStep = true;
-            RunHooks(physicsSteppers, static c => c.OnPhysicsStep());
+            physicsSteppers.Walk(static c => c.OnPhysicsStep(), Time.FrameCount);
             Physics.Step(interval);
             Time.InPhysicsStep = false;
             Routines.RunAfterPhysicsStep();
@@ -148,18 +152,6 @@ public sealed partial class Runtime
             c.OnStart();
         }
         pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
-    }
-
-    void RunHooks(HookList list, Action<Component> hook)
-    {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (c == null || !c.Started || !c.Running) continue;
-            hook(c);
-        }
-        list.Compact();
     }
 
     void EndOfFrame()

@@ -57,7 +57,80 @@ public sealed class GameClock
         FrameDeltaTime = UnscaledDeltaTime * timeScale * speedFactor;
         unscaledTime += UnscaledDeltaTime;
         time += FrameDeltaTime;
+        if (deltas.Count == 0 || deltas[^1].Delta != FrameDeltaTime) deltas.Add((FrameCount, FrameDeltaTime));
     }
 
     internal void AdvancePhysics() => physicsTime += PhysicsInterval;
+
+    // each frame's scaled time step, as runs from their first frame: it changes only with the
+    // time scale, the speed factor or the frame interval
+    readonly List<(int From, float Delta)> deltas = new();
+
+    /// <summary>The scaled time step of a frame that has run.</summary>
+    public float FrameDeltaAt(int frame)
+    {
+        int lo = 0, hi = deltas.Count - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) >>> 1;
+            if (deltas[mid].From <= frame) lo = mid;
+            else hi = mid - 1;
+        }
+        return deltas.Count == 0 ? 0 : deltas[lo].Delta;
+    }
+
+    /// <summary>
+    /// The frames <paramref name="first"/>..<paramref name="last"/> as they ran: their scaled time
+    /// and time step, added up as the clock did from a frame whose time is known (<paramref name="knownFrame"/>,
+    /// <paramref name="knownTime"/>, the frame's <see cref="TimeExact"/>, at most <paramref name="first"/>).
+    /// </summary>
+    public FrameReplay Replay(int knownFrame, double knownTime, int first, int last) => new(this, knownFrame, knownTime, first, last);
+
+    /// <summary>Walks past frames' times (see <see cref="Replay"/>).</summary>
+    public struct FrameReplay
+    {
+        readonly GameClock clock;
+        readonly int last;
+        int frame;
+        double time;
+        // the first frame asked for is the known one: its time needs nothing added
+        bool atKnown;
+
+        internal FrameReplay(GameClock clock, int knownFrame, double knownTime, int first, int last)
+        {
+            this.clock = clock;
+            this.last = last;
+            time = knownTime;
+            frame = knownFrame;
+            for (int f = knownFrame + 1; f < first; f++)
+            {
+                time += clock.FrameDeltaAt(f);
+                frame = f;
+            }
+            atKnown = first <= knownFrame;
+            Delta = 0;
+        }
+
+        public readonly float Time => (float)time;
+        public readonly double TimeExact => time;
+        public float Delta { get; private set; }
+        public readonly int Frame => frame;
+
+        /// <summary>Moves to the next frame; false past the last.</summary>
+        public bool Next()
+        {
+            if (atKnown)
+            {
+                atKnown = false;
+                if (frame > last) return false;
+                Delta = clock.FrameDeltaAt(frame);
+                return true;
+            }
+            if (frame >= last) return false;
+            frame++;
+            Delta = clock.FrameDeltaAt(frame);
+            time += Delta;
+            return true;
+        }
+    }
 }

@@ -1,0 +1,77 @@
+namespace ParasolRun.Engine;
+
+/// <summary>
+/// A component that may leave the per-frame lists while nothing it does could be seen, and make
+/// up for what it missed when it comes back (see <see cref="Runtime.Park"/>).
+/// </summary>
+public interface IParkable
+{
+    /// <summary>Does, at once, the work of the passes it missed while parked; it is back on its lists.</summary>
+    void CatchUp(in MissedPasses missed);
+}
+
+/// <summary>
+/// The passes of each per-frame list that went by a parked component's place (an update or late
+/// update pass is one frame, the last of them <see cref="UpdatesTo"/> or <see cref="LateUpdatesTo"/>),
+/// and the clock's frame and time when it was parked, from which <see cref="GameClock.Replay"/>
+/// retraces the missed frames' times exactly.
+/// </summary>
+public readonly record struct MissedPasses(int Updates, int UpdatesTo, int LateUpdates, int LateUpdatesTo, int PhysicsSteps, int ParkedFrame, double ParkedTime);
+
+public sealed partial class Runtime
+{
+    long nextPlace;
+
+    internal sealed class ParkRecord
+    {
+        public long Updates, LateUpdates, PhysicsSteps;
+        public int Frame;
+        public double Time;
+    }
+
+    /// <summary>
+    /// Takes a running component off its per-frame lists until <see cref="Unpark"/>, or until it is
+    /// disabled, deactivated or destroyed; it keeps its place in each. Then it is told, through
+    /// <see cref="IParkable.CatchUp"/>, how many passes of each list went by its place meanwhile.
+    /// </summary>
+    public void Park<T>(T c) where T : Component, IParkable
+    {
+        if (!c.Running || c.Parked != null) return;
+        c.Parked = new ParkRecord
+        {
+            Updates = Passed(updaters, c, c.UpdateSlot),
+            LateUpdates = Passed(lateUpdaters, c, c.LateSlot),
+            PhysicsSteps = Passed(physicsSteppers, c, c.PhysicsSlot),
+            Frame = Time.FrameCount,
+            Time = Time.TimeExact,
+        };
+        updaters.Remove(c);
+        lateUpdaters.Remove(c);
+        physicsSteppers.Remove(c);
+    }
+
+    static long Passed(HookList list, Component c, int slot) => slot < 0 ? -1 : list.PassedBy(c);
+
+    /// <summary>Puts a parked component back on its lists at its places and has it catch up; nothing if it is not parked.</summary>
+    public void Unpark(Component c)
+    {
+        if (c.Parked is not { } parked) return;
+        c.Parked = null;
+        int frame = Time.FrameCount;
+        var missed = new MissedPasses(
+            Back(updaters, c, parked.Updates), updaters.WentByThisFrame(c, frame) ? frame : frame - 1,
+            Back(lateUpdaters, c, parked.LateUpdates), lateUpdaters.WentByThisFrame(c, frame) ? frame : frame - 1,
+            Back(physicsSteppers, c, parked.PhysicsSteps),
+            parked.Frame, parked.Time);
+        ((IParkable)c).CatchUp(missed);
+    }
+
+    static int Back(HookList list, Component c, long passedThen) =>
+        passedThen < 0 ? 0 : (int)(list.Return(c, c.HookPlace) - passedThen);
+
+    // a component leaving its lists for good catches up first: its last state is what it leaves behind
+    void EndPark(Component c)
+    {
+        if (c.Parked != null) Unpark(c);
+    }
+}
