@@ -16,17 +16,24 @@ public interface IParkable
 /// and the clock's frame and time when it was parked, from which <see cref="GameClock.Replay"/>
 /// retraces the missed frames' times exactly.
 /// </summary>
-public readonly record struct MissedPasses(int Updates, int UpdatesTo, int LateUpdates, int LateUpdatesTo, int PhysicsSteps, int ParkedFrame, double ParkedTime);
+public readonly record struct MissedPasses(int Updates, int UpdatesTo, int LateUpdates, int LateUpdatesTo, int PhysicsSteps, int ParkedFrame, double ParkedTime)
+{
+    /// <summary>Its object is being destroyed: what it would have done meanwhile is no longer anyone's to see.</summary>
+    public bool Leaving { get; init; }
+}
 
 public sealed partial class Runtime
 {
     long nextPlace;
 
+    // kept on the component from its first parking on, so that parking again allocates nothing
     internal sealed class ParkRecord
     {
+        public bool Active;
         public long Updates, LateUpdates, PhysicsSteps;
         public int Frame;
         public double Time;
+        public required Action Moved;
     }
 
     /// <summary>
@@ -36,15 +43,17 @@ public sealed partial class Runtime
     /// </summary>
     public void Park<T>(T c) where T : Component, IParkable
     {
-        if (!c.Running || c.Parked != null) return;
-        c.Parked = new ParkRecord
-        {
-            Updates = Passed(updaters, c, c.UpdateSlot),
-            LateUpdates = Passed(lateUpdaters, c, c.LateSlot),
-            PhysicsSteps = Passed(physicsSteppers, c, c.PhysicsSlot),
-            Frame = Time.FrameCount,
-            Time = Time.TimeExact,
-        };
+        if (!c.Running || c.IsParked) return;
+        var parked = c.Parked ??= new ParkRecord { Moved = () => Unpark(c) };
+        parked.Active = true;
+        parked.Updates = Passed(updaters, c, c.UpdateSlot);
+        parked.LateUpdates = Passed(lateUpdaters, c, c.LateSlot);
+        parked.PhysicsSteps = Passed(physicsSteppers, c, c.PhysicsSlot);
+        parked.Frame = Time.FrameCount;
+        parked.Time = Time.TimeExact;
+        // whoever moves it, or anything above it, may look at it: it comes back at once
+        c.Transform.Changed += parked.Moved;
+        c.Object.ParkedCount++;
         updaters.Remove(c);
         lateUpdaters.Remove(c);
         physicsSteppers.Remove(c);
@@ -55,14 +64,16 @@ public sealed partial class Runtime
     /// <summary>Puts a parked component back on its lists at its places and has it catch up; nothing if it is not parked.</summary>
     public void Unpark(Component c)
     {
-        if (c.Parked is not { } parked) return;
-        c.Parked = null;
+        if (c.Parked is not { Active: true } parked) return;
+        parked.Active = false;
+        c.Transform.Changed -= parked.Moved;
+        c.Object.ParkedCount--;
         int frame = Time.FrameCount;
         var missed = new MissedPasses(
             Back(updaters, c, parked.Updates), updaters.WentByThisFrame(c, frame) ? frame : frame - 1,
             Back(lateUpdaters, c, parked.LateUpdates), lateUpdaters.WentByThisFrame(c, frame) ? frame : frame - 1,
             Back(physicsSteppers, c, parked.PhysicsSteps),
-            parked.Frame, parked.Time);
+            parked.Frame, parked.Time) { Leaving = c.Object.IsDestroyed };
         ((IParkable)c).CatchUp(missed);
     }
 
@@ -72,6 +83,13 @@ public sealed partial class Runtime
     // a component leaving its lists for good catches up first: its last state is what it leaves behind
     void EndPark(Component c)
     {
-        if (c.Parked != null) Unpark(c);
+        if (c.IsParked) Unpark(c);
+    }
+
+    // a new component or child may look at the object's parked ones: they come back first
+    internal void UnparkAllOn(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count && obj.ParkedCount > 0; i++) Unpark(comps[i]);
     }
 }
