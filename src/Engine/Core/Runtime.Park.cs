@@ -33,7 +33,6 @@ public sealed partial class Runtime
         public long Updates, LateUpdates, PhysicsSteps;
         public int Frame;
         public double Time;
-        public required Action Moved;
     }
 
     /// <summary>
@@ -44,15 +43,13 @@ public sealed partial class Runtime
     public void Park<T>(T c) where T : Component, IParkable
     {
         if (!c.Running || c.IsParked) return;
-        var parked = c.Parked ??= new ParkRecord { Moved = () => Unpark(c) };
+        var parked = c.Parked ??= new ParkRecord();
         parked.Active = true;
         parked.Updates = Passed(updaters, c, c.UpdateSlot);
         parked.LateUpdates = Passed(lateUpdaters, c, c.LateSlot);
         parked.PhysicsSteps = Passed(physicsSteppers, c, c.PhysicsSlot);
         parked.Frame = Time.FrameCount;
         parked.Time = Time.TimeExact;
-        // whoever moves it, or anything above it, may look at it: it comes back at once
-        c.Transform.Changed += parked.Moved;
         c.Object.ParkedCount++;
         updaters.Remove(c);
         lateUpdaters.Remove(c);
@@ -61,12 +58,14 @@ public sealed partial class Runtime
 
     static long Passed(HookList list, Component c, int slot) => slot < 0 ? -1 : list.PassedBy(c);
 
+    /// <summary>Makes ready what parking the component will need, so that parking it in a steady frame allocates nothing.</summary>
+    public void PrepareToPark(Component c) => c.Parked ??= new ParkRecord();
+
     /// <summary>Puts a parked component back on its lists at its places and has it catch up; nothing if it is not parked.</summary>
     public void Unpark(Component c)
     {
         if (c.Parked is not { Active: true } parked) return;
         parked.Active = false;
-        c.Transform.Changed -= parked.Moved;
         c.Object.ParkedCount--;
         int frame = Time.FrameCount;
         var missed = new MissedPasses(

@@ -23,7 +23,7 @@ public sealed class FarParking
     List<Entry>?[] cells = [];
     int firstCell;
     readonly List<Bounds> moved = new(256);
-    readonly List<IFarParked> waking = new(16);
+    readonly List<IFarParked> waking = new(64);
     int round;
     bool wakingNow;
 
@@ -49,6 +49,19 @@ public sealed class FarParking
         return parking;
     }
 
+    /// <summary>
+    /// Makes ready, while the level starts, all that parking a mover anywhere within
+    /// <paramref name="from"/>..<paramref name="to"/> will need, so that a steady frame allocates nothing.
+    /// </summary>
+    public void Prepare(Component mover, float from, float to)
+    {
+        runtime.PrepareToPark(mover);
+        if (!float.IsFinite(from) || !float.IsFinite(to)) return;
+        int first = Cell(from), last = Cell(to);
+        Reserve(first, last);
+        for (int c = first; c <= last; c++) cells[c - firstCell] ??= new List<Entry>(8);
+    }
+
     readonly record struct Entry(IFarParked Mover, Bounds Seen, Bounds Near);
 
     /// <summary>
@@ -68,7 +81,7 @@ public sealed class FarParking
         place.Last = Cell(to);
         Reserve(place.First, place.Last);
         var entry = new Entry(mover, seen, near.Expand(Reach));
-        for (int c = place.First; c <= place.Last; c++) (cells[c - firstCell] ??= new List<Entry>(4)).Add(entry);
+        for (int c = place.First; c <= place.Last; c++) (cells[c - firstCell] ??= new List<Entry>(8)).Add(entry);
         place.Held = true;
         Count++;
     }

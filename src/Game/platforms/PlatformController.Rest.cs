@@ -79,6 +79,16 @@ public partial class PlatformController
         FarParking.Of(Runtime).Park(this, sweep!.Value, touched!.Value);
     }
 
+    // what a platform and its look could cover about its path: parking it there allocates nothing
+    const float PathRoom = 64;
+
+    void PrepareToPark()
+    {
+        if (globalWaypoints is not { Length: > 0 } ways || !EndsUnheard()) return;
+        var (lo, hi) = Corners(ways);
+        FarParking.Of(Runtime).Prepare(this, lo.X - PathRoom, hi.X + PathRoom);
+    }
+
     bool EndsUnheard() => cyclic || (isLoop && ASource is not { IsAlive: true });
 
     public FarParkingPlace Parking { get; } = new();

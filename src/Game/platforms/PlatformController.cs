@@ -69,6 +69,7 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
         globalWaypoints = new Vector3[localWaypoints.Length];
         for (int i = 0; i < localWaypoints.Length; i++) globalWaypoints[i] = localWaypoints[i] + at;
         isPlaying = true;
+        PrepareToPark();
     }
 
     protected override void OnLateUpdate()
