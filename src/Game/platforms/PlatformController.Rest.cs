@@ -38,12 +38,24 @@ public partial class PlatformController
     // search would find nobody (only characters ride), so it is not made.
     bool WaitsUnboarded()
     {
-        if (!moveWhenPlayer || followTarget != null || boxcollider is not { IsDestroyed: false } || !Swept()) return false;
-        if ((watch ??= FarWatch.Of(Runtime)).Watches(sweep!.Value)) return false;
+        if (!Unboardable()) return false;
         passengerMovement.Moves.Clear();
         isStanding = false;
         _tempVelocity = Vector2.Zero;
         return true;
+    }
+
+    bool Unboardable() =>
+        moveWhenPlayer && followTarget == null && boxcollider is { IsDestroyed: false } && Swept()
+        && !(watch ??= FarWatch.Of(Runtime)).Watches(sweep!.Value);
+
+    // standing unboarded, each frame is the same as the last: parked, it has nothing to retrace
+    bool parkedUnboarded;
+
+    void ParkUnboarded()
+    {
+        parkedUnboarded = true;
+        FarParking.Of(Runtime).Park(this, sweep!.Value, touched!.Value);
     }
 
     static (Vector2, Vector2) Corners(Vector3[] ways)
@@ -84,22 +96,30 @@ public partial class PlatformController
 
     void PrepareToPark()
     {
-        if (globalWaypoints is not { Length: > 0 } ways || !EndsUnheard()) return;
+        if (globalWaypoints is not { Length: > 0 } ways || !(EndsUnheard() || moveWhenPlayer)) return;
         var (lo, hi) = Corners(ways);
         FarParking.Of(Runtime).Prepare(this, lo.X - PathRoom, hi.X + PathRoom);
     }
 
     bool EndsUnheard() => cyclic || (isLoop && ASource is not { IsAlive: true });
 
+    bool Moving() => isPlaying && !isStop && allowMoving;
+
     public FarParkingPlace Parking { get; } = new();
 
-    public bool MayStayParked() =>
-        isPlaying && !isStop && allowMoving && rest.Resting && !rest.Disturbed(Transform) && EndsUnheard() && MayRest();
+    public bool MayStayParked() => parkedUnboarded
+        ? Moving() && !rest.Resting && Unboardable()
+        : Moving() && rest.Resting && !rest.Disturbed(Transform) && EndsUnheard() && MayRest();
 
     /// <summary>Retraces the frames it missed while parked, each as its resting frame would have gone.</summary>
     public void CatchUp(in MissedPasses missed)
     {
         FarParking.Of(Runtime).Left(this);
+        if (parkedUnboarded)
+        {
+            parkedUnboarded = false;
+            return;
+        }
         int frames = missed.LateUpdates;
         if (frames <= 0 || missed.Leaving) return;
         var t = Transform;

@@ -90,7 +90,11 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
             }
             Wake();
         }
-        if (WaitsUnboarded()) return;
+        if (WaitsUnboarded())
+        {
+            ParkUnboarded();
+            return;
+        }
 
         UpdateRaycastOrigins();
         if (moveWhenPlayer)
