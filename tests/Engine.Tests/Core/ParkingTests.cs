@@ -1,0 +1,99 @@
+using Script = System.Collections.Generic.List<(int, string, System.Action<ParasolRun.Engine.Tests.ParkingRig>)>;
+
+namespace ParasolRun.Engine.Tests;
+
+public class ParkingTests
+{
+    static readonly string[] Abc = ["a", "b", "c"];
+
+    // where a frame's points come, in order; "b.*" are the parked one's own hooks
+    static readonly string[] Points =
+        ["start", "a.Physics", "b.Physics", "c.Physics", "a.Update", "b.Update", "c.Update", "a.Late", "b.Late", "c.Late", "end"];
+
+    static (ParkingRig Twin, ParkingRig Parked) Both(Script script, float fps = 60, string[]? labels = null, int frames = 8)
+    {
+        var twin = new ParkingRig(twin: true, fps, labels ?? Abc, script);
+        var parked = new ParkingRig(twin: false, fps, labels ?? Abc, script);
+        twin.Run(frames);
+        parked.Run(frames);
+        return (twin, parked);
+    }
+
+    [Fact]
+    public void A_parked_component_comes_back_at_its_place_told_the_frames_it_missed()
+    {
+        // at 60 fps the first frame has no physics step and the next five one each
+        var (_, rig) = Both([(2, "start", r => r.Park("b")), (5, "a.Update", r => r.Unpark("b"))], frames: 5);
+
+        var missed = Assert.Single(rig["b"].Missed);
+        Assert.Equal(new MissedPasses(Updates: 3, UpdatesTo: 4, LateUpdates: 3, LateUpdatesTo: 4, PhysicsSteps: 4, ParkedFrame: 2, ParkedTime: 2.0 * (1f / 60)), missed);
+        string Frame5(Hook hook) => string.Concat(rig.Log.Where(c => c.Frame == 5 && c.Hook == hook && !c.Virtual).Select(c => c.Who));
+        Assert.Equal("ac", Frame5(Hook.Physics));
+        Assert.Equal("abc", Frame5(Hook.Update));
+        Assert.Equal("abc", Frame5(Hook.Late));
+    }
+
+    public static IEnumerable<object[]> ParkAndUnparkPoints()
+    {
+        foreach (float fps in new[] { 60f, 30f })
+            for (int p = 0; p < Points.Length; p++)
+                for (int u = 0; u < Points.Length; u++)
+                {
+                    if (Points[u].StartsWith("b.")) continue; // a parked component is not called
+                    yield return [fps, Points[p], 3, Points[u], 5];
+                    if (u > p) yield return [fps, Points[p], 4, Points[u], 4];
+                }
+    }
+
+    [Theory]
+    [MemberData(nameof(ParkAndUnparkPoints))]
+    public void Parking_at_any_point_of_a_frame_matches_a_twin_that_never_parks(float fps, string parkAt, int parkFrame, string unparkAt, int unparkFrame)
+    {
+        var (twin, parked) = Both([(parkFrame, parkAt, r => r.Park("b")), (unparkFrame, unparkAt, r => r.Unpark("b"))], fps);
+
+        Assert.Single(parked["b"].Missed);
+        ParkingRig.AssertSameAsTwin(twin, parked);
+    }
+
+    public static IEnumerable<object[]> Seeds() => Enumerable.Range(0, 8).Select(batch => new object[] { batch * 50 });
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Random_parking_with_time_changes_and_toggles_matches_a_twin_that_never_parks(int firstSeed)
+    {
+        // drivers never park, so what they do from their hooks happens in both runtimes alike
+        string[] labels = ["p0", "d0", "p1", "p2", "d1", "p3", "d2", "p4"];
+        string[] parkers = labels.Where(l => l[0] == 'p').ToArray();
+        string[] points = ["start", "end", .. labels.Where(l => l[0] == 'd').SelectMany(d => new[] { $"{d}.Physics", $"{d}.Update", $"{d}.Late" })];
+        float[] scales = [1f, 0f, 0.5f, 2f, 1.37f];
+        for (int seed = firstSeed; seed < firstSeed + 50; seed++)
+        {
+            var random = new Random(seed);
+            var script = new Script();
+            for (int i = 0; i < 40; i++)
+            {
+                int frame = random.Next(1, 40);
+                string point = points[random.Next(points.Length)];
+                string who = parkers[random.Next(parkers.Length)];
+                Action<ParkingRig> act = random.Next(9) switch
+                {
+                    < 3 => r => r.Park(who),
+                    < 6 => r => r.Unpark(who),
+                    6 => r => r[who].Enabled = !r[who].Enabled,
+                    7 => r => r[who].Object.SetActive(!r[who].Object.ActiveSelf),
+                    _ => TimeChange(scales[random.Next(scales.Length)], random.Next(2) == 0 ? 1f : 0.6f),
+                };
+                script.Add((frame, point, act));
+            }
+            var (twin, parked) = Both(script, fps: 60, labels, frames: 42);
+            try { ParkingRig.AssertSameAsTwin(twin, parked); }
+            catch (Exception e) { throw new Xunit.Sdk.XunitException($"seed {seed}: {e.Message}"); }
+        }
+    }
+
+    static Action<ParkingRig> TimeChange(float scale, float speed) => r =>
+    {
+        r.Rt.Time.TimeScale = scale;
+        r.Rt.Time.SpeedFactor = speed;
+    };
+}
