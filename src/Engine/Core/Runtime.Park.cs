@@ -33,10 +33,11 @@ public sealed partial class Runtime
     /// Takes a running component off its per-frame lists until <see cref="Unpark"/>, or until it is
     /// disabled, deactivated or destroyed; it keeps its place in each. Then it is told, through
     /// <see cref="IParkable.CatchUp"/>, how many passes of each list went by its place meanwhile.
+    /// Nothing happens before it has started: the passes until then would not have called it.
     /// </summary>
     public void Park<T>(T c) where T : Component, IParkable
     {
-        if (!c.Running || c.Parked != null) return;
+        if (!c.Running || !c.Started || c.Parked != null) return;
         c.Parked = new ParkRecord
         {
             Updates = Passed(updaters, c, c.UpdateSlot),

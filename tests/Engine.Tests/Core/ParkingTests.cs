@@ -91,6 +91,23 @@ public class ParkingTests
         }
     }
 
+    [Fact]
+    public void Parking_is_refused_before_start_and_parking_twice_or_unparking_a_running_one_changes_nothing()
+    {
+        // physics runs before starts: a component that joined last frame misses no step by parking now
+        var rig = new ParkingRig(twin: false, 30, Abc, []);
+        rig.Rt.Park(rig["b"]);
+        Assert.False(rig["b"].IsParked);
+        rig.Rt.Step();
+        Assert.Contains(rig.Log, c => c.Who == "b" && c.Hook == Hook.Update);
+
+        rig.Rt.Unpark(rig["b"]);
+        rig.Rt.Park(rig["b"]);
+        rig.Rt.Park(rig["b"]);
+        rig.Run(2);
+        Assert.Equal(new MissedPasses(2, 3, 2, 3, 4, 1, 1f / 30), Assert.Single(rig["b"].Missed));
+    }
+
     static Action<ParkingRig> TimeChange(float scale, float speed) => r =>
     {
         r.Rt.Time.TimeScale = scale;
