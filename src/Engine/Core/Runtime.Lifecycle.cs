@@ -183,6 +183,7 @@ public sealed partial class Runtime
         {
             var c = comps[i];
             if (!c.Running) continue;
+            EndPark(c);
             c.Running = false;
             updaters.Remove(c);
             lateUpdaters.Remove(c);

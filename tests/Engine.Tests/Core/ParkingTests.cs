@@ -91,6 +91,52 @@ public class ParkingTests
         }
     }
 
+    public enum Leave { Disable, Deactivate, DestroyComponent, DestroyObject }
+
+    static void Apply(ParkingRig r, Leave how)
+    {
+        var b = r["b"];
+        switch (how)
+        {
+            case Leave.Disable: b.Enabled = false; break;
+            case Leave.Deactivate: b.Object.SetActive(false); break;
+            case Leave.DestroyComponent: r.Rt.Destroy(b); break;
+            case Leave.DestroyObject: r.Rt.Destroy(b.Object); break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Leave.Disable, "start")]
+    [InlineData(Leave.Disable, "a.Update")]
+    [InlineData(Leave.Disable, "c.Late")]
+    [InlineData(Leave.Deactivate, "a.Physics")]
+    [InlineData(Leave.Deactivate, "c.Update")]
+    [InlineData(Leave.Deactivate, "end")]
+    [InlineData(Leave.DestroyComponent, "a.Update")]
+    [InlineData(Leave.DestroyComponent, "end")]
+    [InlineData(Leave.DestroyObject, "start")]
+    [InlineData(Leave.DestroyObject, "c.Late")]
+    public void Leaving_while_parked_catches_up_first_and_a_return_joins_at_the_end(Leave how, string at)
+    {
+        bool returns = how is Leave.Disable or Leave.Deactivate;
+        var (twin, parked) = Both(
+        [
+            (2, "c.Update", r => r.Park("b")),
+            (5, at, r => Apply(r, how)),
+            (7, "start", r => { if (returns) { r["b"].Enabled = true; r["b"].Object.SetActive(true); } }),
+        ], frames: 9);
+
+        ParkingRig.AssertSameAsTwin(twin, parked);
+        var b = parked["b"];
+        Assert.False(b.IsParked);
+        var told = parked.Log.Where(c => c.Who == "b" && !(c.Virtual && c.Hook != Hook.CaughtUp)).ToList();
+        int caughtUp = told.FindIndex(c => c.Hook == Hook.CaughtUp);
+        Assert.Equal(Hook.Deactivated, told[caughtUp + 1].Hook);
+        Assert.Single(b.Missed);
+        string Frame8 = string.Concat(parked.Log.Where(c => c.Frame == 8 && c.Hook == Hook.Update).Select(c => c.Who));
+        Assert.Equal(returns ? "acb" : "ac", Frame8);
+    }
+
     [Fact]
     public void Parking_is_refused_before_start_and_parking_twice_or_unparking_a_running_one_changes_nothing()
     {
