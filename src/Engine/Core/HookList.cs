@@ -70,6 +70,9 @@ sealed class HookList
         holes = true;
     }
 
+    /// <summary>The component's place in this list's joining order; it may differ from list to list.</summary>
+    public long PlaceOf(Component c) => places[getSlot(c)];
+
     /// <summary>The passes that have gone by the component's slot so far, this one included once it has.</summary>
     public long PassedBy(Component c) => PassedAt(getSlot(c));
 

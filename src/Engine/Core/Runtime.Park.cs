@@ -25,6 +25,8 @@ public sealed partial class Runtime
     internal sealed class ParkRecord
     {
         public long Updates, LateUpdates, PhysicsSteps;
+        // a late update resumed after a pause joined again at the end: places differ between lists
+        public long UpdatePlace, LatePlace, PhysicsPlace;
         public int Frame;
         public double Time;
     }
@@ -43,6 +45,9 @@ public sealed partial class Runtime
             Updates = Passed(updaters, c, c.UpdateSlot),
             LateUpdates = Passed(lateUpdaters, c, c.LateSlot),
             PhysicsSteps = Passed(physicsSteppers, c, c.PhysicsSlot),
+            UpdatePlace = Place(updaters, c, c.UpdateSlot),
+            LatePlace = Place(lateUpdaters, c, c.LateSlot),
+            PhysicsPlace = Place(physicsSteppers, c, c.PhysicsSlot),
             Frame = Time.FrameCount,
             Time = Time.TimeExact,
         };
@@ -52,6 +57,7 @@ public sealed partial class Runtime
     }
 
     static long Passed(HookList list, Component c, int slot) => slot < 0 ? -1 : list.PassedBy(c);
+    static long Place(HookList list, Component c, int slot) => slot < 0 ? -1 : list.PlaceOf(c);
 
     /// <summary>Puts a parked component back on its lists at its places and has it catch up; nothing if it is not parked.</summary>
     public void Unpark(Component c)
@@ -60,15 +66,15 @@ public sealed partial class Runtime
         c.Parked = null;
         int frame = Time.FrameCount;
         var missed = new MissedPasses(
-            Back(updaters, c, parked.Updates), updaters.WentByThisFrame(c, frame) ? frame : frame - 1,
-            Back(lateUpdaters, c, parked.LateUpdates), lateUpdaters.WentByThisFrame(c, frame) ? frame : frame - 1,
-            Back(physicsSteppers, c, parked.PhysicsSteps),
+            Back(updaters, c, parked.Updates, parked.UpdatePlace), updaters.WentByThisFrame(c, frame) ? frame : frame - 1,
+            Back(lateUpdaters, c, parked.LateUpdates, parked.LatePlace), lateUpdaters.WentByThisFrame(c, frame) ? frame : frame - 1,
+            Back(physicsSteppers, c, parked.PhysicsSteps, parked.PhysicsPlace),
             parked.Frame, parked.Time);
         ((IParkable)c).CatchUp(missed);
     }
 
-    static int Back(HookList list, Component c, long passedThen) =>
-        passedThen < 0 ? 0 : (int)(list.Return(c, c.HookPlace) - passedThen);
+    static int Back(HookList list, Component c, long passedThen, long place) =>
+        passedThen < 0 ? 0 : (int)(list.Return(c, place) - passedThen);
 
     // a component leaving its lists for good catches up first: its last state is what it leaves behind
     void EndPark(Component c)

@@ -91,6 +91,23 @@ public class ParkingTests
         }
     }
 
+    [Fact]
+    public void A_late_update_that_rejoined_at_the_end_of_its_list_comes_back_there()
+    {
+        // far animators pause and resume their late update, which puts them last
+        var (twin, parked) = Both(
+        [
+            (2, "end", r => r.Rt.PauseLateUpdate(r["b"])),
+            (3, "end", r => r.Rt.ResumeLateUpdate(r["b"])),
+            (4, "start", r => r.Park("b")),
+            (6, "start", r => r.Unpark("b")),
+        ]);
+
+        ParkingRig.AssertSameAsTwin(twin, parked);
+        Assert.Equal("acb", string.Concat(parked.Log.Where(c => c.Frame == 7 && c.Hook == Hook.Late).Select(c => c.Who)));
+        Assert.Equal("abc", string.Concat(parked.Log.Where(c => c.Frame == 7 && c.Hook == Hook.Update).Select(c => c.Who)));
+    }
+
     public enum Leave { Disable, Deactivate, DestroyComponent, DestroyObject }
 
     static void Apply(ParkingRig r, Leave how)
