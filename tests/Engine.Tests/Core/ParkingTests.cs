@@ -171,6 +171,36 @@ public class ParkingTests
         Assert.Equal(new MissedPasses(2, 3, 2, 3, 4, 1, 1f / 30), Assert.Single(rig["b"].Missed));
     }
 
+    static int walked;
+
+    [Fact]
+    public void A_pass_over_a_list_with_holes_and_returned_components_allocates_nothing()
+    {
+        var list = new HookList(c => c.UpdateSlot, (c, i) => c.UpdateSlot = i);
+        var comps = Enumerable.Range(0, 8).Select(_ => new Parker { Started = true, Running = true }).ToArray();
+        for (int i = 0; i < comps.Length; i++) list.Add(comps[i], i);
+        Action<Component> hook = static _ => walked++;
+
+        // an allocation count, not a timing; a try may catch the runtime itself allocating (tiering up)
+        long fewest = long.MaxValue;
+        for (int attempt = 0; attempt < 3 && fewest > 0; attempt++)
+        {
+            long bytes = 0;
+            walked = 0;
+            for (int frame = 0; frame < 200; frame++)
+            {
+                list.Remove(comps[frame % 8]);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                list.Walk(hook, frame);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                list.Return(comps[frame % 8], frame % 8);
+            }
+            fewest = Math.Min(fewest, bytes);
+        }
+        Assert.Equal(0, fewest);
+        Assert.Equal(200 * 7, walked);
+    }
+
     static Action<ParkingRig> TimeChange(float scale, float speed) => r =>
     {
         r.Rt.Time.TimeScale = scale;
