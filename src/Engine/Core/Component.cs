@@ -38,7 +38,7 @@ public abstract class Component
     internal Runtime.ParkRecord? Parked;
 
     /// <summary>Whether it is off the per-frame lists for now (see <see cref="Runtime.Park"/>).</summary>
-    public bool IsParked => Parked != null;
+    public bool IsParked => Parked is { Active: true };
 
     /// <summary>Overrides a stay hook: touching pairs send stays only where one of these hears them.</summary>
     internal readonly bool HearsStay;

@@ -4,6 +4,7 @@ public sealed partial class Runtime
 {
     internal void OnComponentAdded(Component c)
     {
+        if (c.Object.ParkedCount > 0) UnparkAllOn(c.Object);
         // pairs nobody heard staying are no longer looked at: they must be, once
         if (c.HearsStay) Physics.StayHearerAdded();
         if (c.HearsTouch) Physics.HearingChanged(c.Object);
@@ -76,6 +77,7 @@ public sealed partial class Runtime
 
     internal void OnReparented(SceneObject obj, bool wasActive)
     {
+        if (obj.Transform.Parent is { } parent && parent.Object.ParkedCount > 0) UnparkAllOn(parent.Object);
         if (obj.Transform.Parent == null) { if (!roots.Contains(obj)) roots.Add(obj); }
         else roots.Remove(obj);
         if (obj.Transform.Parent is { } p && !p.Object.IsLive) return;

@@ -16,14 +16,20 @@ public interface IParkable
 /// and the clock's frame and time when it was parked, from which <see cref="GameClock.Replay"/>
 /// retraces the missed frames' times exactly.
 /// </summary>
-public readonly record struct MissedPasses(int Updates, int UpdatesTo, int LateUpdates, int LateUpdatesTo, int PhysicsSteps, int ParkedFrame, double ParkedTime);
+public readonly record struct MissedPasses(int Updates, int UpdatesTo, int LateUpdates, int LateUpdatesTo, int PhysicsSteps, int ParkedFrame, double ParkedTime)
+{
+    /// <summary>Its object is being destroyed: what it would have done meanwhile is no longer anyone's to see.</summary>
+    public bool Leaving { get; init; }
+}
 
 public sealed partial class Runtime
 {
     long nextPlace;
 
+    // kept on the component from its first parking on, so that parking again allocates nothing
     internal sealed class ParkRecord
     {
+        public bool Active;
         public long Updates, LateUpdates, PhysicsSteps;
         // a late update resumed after a pause joined again at the end: places differ between lists
         public long UpdatePlace, LatePlace, PhysicsPlace;
@@ -39,18 +45,18 @@ public sealed partial class Runtime
     /// </summary>
     public void Park<T>(T c) where T : Component, IParkable
     {
-        if (!c.Running || !c.Started || c.Parked != null) return;
-        c.Parked = new ParkRecord
-        {
-            Updates = Passed(updaters, c, c.UpdateSlot),
-            LateUpdates = Passed(lateUpdaters, c, c.LateSlot),
-            PhysicsSteps = Passed(physicsSteppers, c, c.PhysicsSlot),
-            UpdatePlace = Place(updaters, c, c.UpdateSlot),
-            LatePlace = Place(lateUpdaters, c, c.LateSlot),
-            PhysicsPlace = Place(physicsSteppers, c, c.PhysicsSlot),
-            Frame = Time.FrameCount,
-            Time = Time.TimeExact,
-        };
+        if (!c.Running || !c.Started || c.IsParked) return;
+        var parked = c.Parked ??= new ParkRecord();
+        parked.Active = true;
+        parked.Updates = Passed(updaters, c, c.UpdateSlot);
+        parked.LateUpdates = Passed(lateUpdaters, c, c.LateSlot);
+        parked.PhysicsSteps = Passed(physicsSteppers, c, c.PhysicsSlot);
+        parked.UpdatePlace = Place(updaters, c, c.UpdateSlot);
+        parked.LatePlace = Place(lateUpdaters, c, c.LateSlot);
+        parked.PhysicsPlace = Place(physicsSteppers, c, c.PhysicsSlot);
+        parked.Frame = Time.FrameCount;
+        parked.Time = Time.TimeExact;
+        c.Object.ParkedCount++;
         updaters.Remove(c);
         lateUpdaters.Remove(c);
         physicsSteppers.Remove(c);
@@ -59,17 +65,21 @@ public sealed partial class Runtime
     static long Passed(HookList list, Component c, int slot) => slot < 0 ? -1 : list.PassedBy(c);
     static long Place(HookList list, Component c, int slot) => slot < 0 ? -1 : list.PlaceOf(c);
 
+    /// <summary>Makes ready what parking the component will need, so that parking it in a steady frame allocates nothing.</summary>
+    public void PrepareToPark(Component c) => c.Parked ??= new ParkRecord();
+
     /// <summary>Puts a parked component back on its lists at its places and has it catch up; nothing if it is not parked.</summary>
     public void Unpark(Component c)
     {
-        if (c.Parked is not { } parked) return;
-        c.Parked = null;
+        if (c.Parked is not { Active: true } parked) return;
+        parked.Active = false;
+        c.Object.ParkedCount--;
         int frame = Time.FrameCount;
         var missed = new MissedPasses(
             Back(updaters, c, parked.Updates, parked.UpdatePlace), updaters.WentByThisFrame(c, frame) ? frame : frame - 1,
             Back(lateUpdaters, c, parked.LateUpdates, parked.LatePlace), lateUpdaters.WentByThisFrame(c, frame) ? frame : frame - 1,
             Back(physicsSteppers, c, parked.PhysicsSteps, parked.PhysicsPlace),
-            parked.Frame, parked.Time);
+            parked.Frame, parked.Time) { Leaving = c.Object.IsDestroyed };
         ((IParkable)c).CatchUp(missed);
     }
 
@@ -79,6 +89,13 @@ public sealed partial class Runtime
     // a component leaving its lists for good catches up first: its last state is what it leaves behind
     void EndPark(Component c)
     {
-        if (c.Parked != null) Unpark(c);
+        if (c.IsParked) Unpark(c);
+    }
+
+    // a new component or child may look at the object's parked ones: they come back first
+    internal void UnparkAllOn(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count && obj.ParkedCount > 0; i++) Unpark(comps[i]);
     }
 }

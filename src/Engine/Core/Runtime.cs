@@ -72,7 +72,7 @@ public sealed partial class Runtime
 
     internal void ResumeLateUpdate(Component c)
     {
-        if (c.Running && c.LateSlot < 0 && c.Parked == null) lateUpdaters.Add(c, nextPlace++);
+        if (c.Running && c.LateSlot < 0 && !c.IsParked) lateUpdaters.Add(c, nextPlace++);
     }
 
     public int UpdateHookCount => updaters.Count;

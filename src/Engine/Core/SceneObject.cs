@@ -66,6 +66,9 @@ public sealed class SceneObject
     }
 
     /// <summary>Adds a new component; <paramref name="configure"/> sets its fields before any hook runs.</summary>
+    // how many of its components are parked (see Runtime.Park)
+    internal int ParkedCount;
+
     public T AddComponent<T>(Action<T>? configure = null) where T : Component, new()
     {
         var c = new T();

@@ -91,6 +91,8 @@ public sealed class Transform
 
     void NotifyChanged()
     {
+        // whoever moves a parked component's object, or anything above it, may look at it: it comes back at once
+        if (Object.ParkedCount > 0) Object.Runtime?.UnparkAllOn(Object);
         Changed?.Invoke();
         for (int i = 0; i < children.Count; i++) children[i].NotifyChanged();
     }

@@ -23,6 +23,10 @@ internal sealed class MovingTouchers
 
     public int Frame { get; private set; } = -1;
 
+    // the boxes the last gathering took again or anew (all of them after a rebuild)
+    readonly List<Bounds> recent = new(64);
+    public bool RebuiltLast { get; private set; }
+
     /// <summary>
     /// The collider's leaf in the moving tree came, went or moved, or whether and how it counts may
     /// differ (its body, its trigger flag, its object's hearing): its box is taken again at the next
@@ -60,6 +64,8 @@ internal sealed class MovingTouchers
     public void Gather(AabbTree tree, List<Collider> dirty, PhysicsWorld world, int frame)
     {
         Frame = frame;
+        recent.Clear();
+        RebuiltLast = rebuild;
         if (rebuild) TakeAll(tree);
         else
         {
@@ -73,8 +79,16 @@ internal sealed class MovingTouchers
             var b = c.Bounds;
             var room = Room(c);
             fresh.Append(c, b.Min - room, b.Max + room, c.AttachedBody);
+            recent.Add(Bounds.FromMinMax(b.Min - room, b.Max + room));
         }
         fresh.Sort();
+    }
+
+    /// <summary>The boxes the last gathering took again or anew, with their room; every box after a rebuild.</summary>
+    public void Recent(List<Bounds> into)
+    {
+        if (RebuiltLast) held.Boxes(into);
+        else into.AddRange(recent);
     }
 
     public bool Any(Bounds area, Body? besides)
@@ -104,6 +118,7 @@ internal sealed class MovingTouchers
         min -= room;
         held.Insert(c, min, max + room, c.AttachedBody);
         leftOf[c] = min.X;
+        recent.Add(Bounds.FromMinMax(min, max + room));
     }
 
     bool Counts(Collider c) => everyone || PhysicsWorld.IsToucher(c);

@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld
         c.Proxy = (c.Moving ? moving : still).Insert(c.Shape.Min - m, c.Shape.Max + m, c);
         MarkMoved(c);
         MarkRequery(c);
+        Joined?.Invoke(Bounds.FromMinMax(c.Shape.Min, c.Shape.Max));
     }
 
     internal void RemoveCollider(Collider c)
@@ -110,6 +111,9 @@ public sealed partial class PhysicsWorld
         Joins++;
         bodies.Add(b);
         RefreshAttachments(b);
+        if (Joined == null) return;
+        foreach (var c in b.Object.GetComponentsInChildren<Collider>(includeInactive: true))
+            if (c.World == this) Joined(Bounds.FromMinMax(c.Shape.Min, c.Shape.Max));
     }
 
     internal void RemoveBody(Body b)

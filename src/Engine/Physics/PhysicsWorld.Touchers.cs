@@ -12,6 +12,28 @@ public sealed partial class PhysicsWorld
     /// <summary>Goes up whenever a collider or a body joins the world (spawned, switched on).</summary>
     public int Joins { get; private set; }
 
+    /// <summary>Raised with the box of a collider that joined the world (or of each under a body that did), when it has.</summary>
+    public event Action<Bounds>? Joined;
+
+    /// <summary>
+    /// Gathers this frame's boxes of the moving touchers and moving colliders now, rather than at the
+    /// first question: everything asked later in the frame is answered from the same look.
+    /// </summary>
+    public void GatherMovers()
+    {
+        int frame = runtime.Time.FrameCount;
+        if (movingTouchers.Frame != frame) movingTouchers.Gather(moving, dirty, this, frame);
+        if (movingColliders.Frame != frame) movingColliders.Gather(moving, dirty, this, frame);
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> the boxes (with their room) of the moving colliders that this
+    /// frame's gathering found moved, come or changed since the last (all of them when it started
+    /// afresh); <see cref="GatherMovers"/> first. Whatever met none of last frame's boxes and none of
+    /// these meets none of this frame's.
+    /// </summary>
+    public void MovedBoxes(List<Bounds> into) => movingColliders.Recent(into);
+
     /// <summary>How far around its box a body counts: its rays (a walker's reach down) and its motion until the next look.</summary>
     public const float BodyReach = 4;
 

@@ -42,6 +42,11 @@ internal sealed class SortedBoxes
         count++;
     }
 
+    public void Boxes(List<Bounds> into)
+    {
+        for (int i = 0; i < count; i++) into.Add(Bounds.FromMinMax(boxes[i].Min, boxes[i].Max));
+    }
+
     public void Sort() => Array.Sort(lefts, boxes, 0, count);
 
     /// <summary>Adds a box in its place among the sorted ones.</summary>

@@ -21,6 +21,9 @@ public sealed class AreaSet
     /// <summary>Goes up with every change of what is held: while it stays, every answer stays.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Told of every box that came or went (a moved one twice, where it was and where it is).</summary>
+    public event Action<Bounds>? Changed;
+
     public void Set(object owner, Bounds area)
     {
         var entry = new Entry(area.Min.X, area, owner);
@@ -36,14 +39,17 @@ public sealed class AreaSet
                 Unplace(owner, was);
                 Insert(entry);
             }
+            Widen(area);
+            // told once the set holds the new box: a listener may ask it at once
+            Changed?.Invoke(was);
+            Changed?.Invoke(area);
+            return;
         }
-        else
-        {
-            Version++;
-            held[owner] = area;
-            Insert(entry);
-        }
+        Version++;
+        held[owner] = area;
+        Insert(entry);
         Widen(area);
+        Changed?.Invoke(area);
     }
 
     public void Remove(object owner)
@@ -52,6 +58,7 @@ public sealed class AreaSet
         Version++;
         Narrow(was);
         Unplace(owner, was);
+        Changed?.Invoke(was);
     }
 
     /// <summary>Whether a box held by anyone but <paramref name="besides"/> meets <paramref name="area"/>.</summary>

@@ -34,6 +34,32 @@ public sealed class FarWatch
         return watch;
     }
 
+    /// <summary>Looks now if it has not this frame: the frame's start, so that every question in it gets the same answer.</summary>
+    public void LookNow()
+    {
+        if (frame != runtime.Time.FrameCount) Look();
+    }
+
+    /// <summary>Whether everything counts as watched (resting is off, or the debug overlay shows every collider).</summary>
+    public bool WatchesEverything
+    {
+        get
+        {
+            LookNow();
+            return !RestAllowed || graphics!.Debug.Enabled;
+        }
+    }
+
+    /// <summary>The span in x beyond which nothing is watched this frame.</summary>
+    public (float From, float To) WatchedSpan
+    {
+        get
+        {
+            LookNow();
+            return (watchedFrom, watchedTo);
+        }
+    }
+
     /// <summary>Whether the view or a character could see or reach into <paramref name="area"/>, or the debug overlay shows it.</summary>
     public bool Watches(Bounds area)
     {

@@ -15,24 +15,26 @@ public partial class PlatformController
 
     Vector3 StepAlongPath(bool advance) => StepAlongPath(advance, Transform.Position);
 
-    Vector3 StepAlongPath(bool advance, Vector3 at)
+    Vector3 StepAlongPath(bool advance, Vector3 at) => StepAlongPath(advance, at, Time.Time, Time.DeltaTime);
+
+    // at a frame's time and step: one that rested parked retraces its missed frames with theirs
+    Vector3 StepAlongPath(bool advance, Vector3 at, float time, float deltaTime)
     {
         if (followTarget != null)
             return followTarget.Object.IsLive ? followTarget.Position - at : Vector3.Zero;
 
-        var clock = Time;
-        if (clock.Time < nextMoveTime) return Vector3.Zero;
+        if (time < nextMoveTime) return Vector3.Zero;
 
         // without a laid-out path there is nowhere to go
         int n = globalWaypoints?.Length ?? 0;
         if (n == 0) return Vector3.Zero;
         var ways = globalWaypoints!;
 
-        var newPos = WaypointStep.Next(ways, ref fromWaypointIndex, ref percentBetweenWaypoints, clock.DeltaTime, speed, easeAmount, advance, out bool reached);
+        var newPos = WaypointStep.Next(ways, ref fromWaypointIndex, ref percentBetweenWaypoints, deltaTime, speed, easeAmount, advance, out bool reached);
         if (reached)
         {
             if (!cyclic && fromWaypointIndex >= n - 1) ReachEnd(ways);
-            nextMoveTime = clock.Time + waitTime;
+            nextMoveTime = time + waitTime;
         }
         return newPos - at;
     }

@@ -58,10 +58,10 @@ public partial class PlatformController
     }
 
     /// <summary>One resting frame: the step it would take, taken in the shadow.</summary>
-    void RestingStep(Transform t)
+    void RestingStep(Transform t, float time, float deltaTime)
     {
         var at = rest.Position(t);
-        var velocity = StepAlongPath(advance: true, at);
+        var velocity = StepAlongPath(advance: true, at, time, deltaTime);
         // an end that switched it off has woken it: the step is its own again
         if (rest.Resting) rest.MoveTo(t, at + velocity);
         else t.Translate(velocity, Space.World);
@@ -70,6 +70,42 @@ public partial class PlatformController
     }
 
     void Wake() => rest.Wake(Transform);
+
+    // Resting on, it leaves the frame lists while nothing comes near (see FarParking), unless an end
+    // of its way could be heard or switch it off meanwhile: that must happen at its own frame.
+    void Park()
+    {
+        if (!EndsUnheard()) return;
+        FarParking.Of(Runtime).Park(this, sweep!.Value, touched!.Value);
+    }
+
+    // what a platform and its look could cover about its path: parking it there allocates nothing
+    const float PathRoom = 64;
+
+    void PrepareToPark()
+    {
+        if (globalWaypoints is not { Length: > 0 } ways || !EndsUnheard()) return;
+        var (lo, hi) = Corners(ways);
+        FarParking.Of(Runtime).Prepare(this, lo.X - PathRoom, hi.X + PathRoom);
+    }
+
+    bool EndsUnheard() => cyclic || (isLoop && ASource is not { IsAlive: true });
+
+    public FarParkingPlace Parking { get; } = new();
+
+    public bool MayStayParked() =>
+        isPlaying && !isStop && allowMoving && rest.Resting && !rest.Disturbed(Transform) && EndsUnheard() && MayRest();
+
+    /// <summary>Retraces the frames it missed while parked, each as its resting frame would have gone.</summary>
+    public void CatchUp(in MissedPasses missed)
+    {
+        FarParking.Of(Runtime).Left(this);
+        int frames = missed.LateUpdates;
+        if (frames <= 0 || missed.Leaving) return;
+        var t = Transform;
+        var replay = Time.Replay(missed.ParkedFrame, missed.ParkedTime, missed.LateUpdatesTo - frames + 1, missed.LateUpdatesTo);
+        while (replay.Next()) RestingStep(t, replay.Time, replay.Delta);
+    }
 
     protected override void OnDeactivated()
     {

@@ -9,7 +9,7 @@ namespace ParasolRun.Game;
 /// <see cref="Controller2D.Move(Vector3, bool)"/>. It steps after all per-frame work, like the
 /// character's own move, and does not wait for the run to start.
 /// </summary>
-public partial class PlatformController : RaycastController, IListener, IDebugDrawable
+public partial class PlatformController : RaycastController, IListener, IDebugDrawable, IFarParked
 {
     public bool auto = true;
     public bool moveWhenPlayer;
@@ -62,12 +62,14 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
     /// <summary>Lays the waypoints out around where the platform stands now and lets it move.</summary>
     public void Play()
     {
+        Runtime.Unpark(this);
         Wake();
         sweep = null;
         var at = Transform.Position;
         globalWaypoints = new Vector3[localWaypoints.Length];
         for (int i = 0; i < localWaypoints.Length; i++) globalWaypoints[i] = localWaypoints[i] + at;
         isPlaying = true;
+        PrepareToPark();
     }
 
     protected override void OnLateUpdate()
@@ -82,7 +84,8 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
             var t = Transform;
             if (!rest.Disturbed(t) && MayRest())
             {
-                RestingStep(t);
+                RestingStep(t, Time.Time, Time.DeltaTime);
+                Park();
                 return;
             }
             Wake();
@@ -116,10 +119,15 @@ public partial class PlatformController : RaycastController, IListener, IDebugDr
 
     public void IOnStopMovingOn()
     {
+        Runtime.Unpark(this);
         Wake();
         Log.Info("IOnStopMovingOn");
         isStop = true;
     }
 
-    public void IOnStopMovingOff() => isStop = false;
+    public void IOnStopMovingOff()
+    {
+        Runtime.Unpark(this);
+        isStop = false;
+    }
 }

@@ -13,7 +13,14 @@ public sealed class RestingAreas
     readonly AreaSet walkers = new();
     readonly AreaSet platforms = new();
 
-    RestingAreas() { }
+    RestingAreas()
+    {
+        walkers.Changed += b => Changed?.Invoke(b);
+        platforms.Changed += b => Changed?.Invoke(b);
+    }
+
+    /// <summary>Told of every walker's stretch or platform's travel that came, went or moved.</summary>
+    public event Action<Bounds>? Changed;
 
     public static RestingAreas Of(Runtime runtime)
     {
