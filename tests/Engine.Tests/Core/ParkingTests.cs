@@ -149,9 +149,45 @@ public class ParkingTests
         var told = parked.Log.Where(c => c.Who == "b" && !(c.Virtual && c.Hook != Hook.CaughtUp)).ToList();
         int caughtUp = told.FindIndex(c => c.Hook == Hook.CaughtUp);
         Assert.Equal(Hook.Deactivated, told[caughtUp + 1].Hook);
-        Assert.Single(b.Missed);
+        Assert.Equal(how == Leave.DestroyObject, Assert.Single(b.Missed).Leaving);
         string Frame8 = string.Concat(parked.Log.Where(c => c.Frame == 8 && c.Hook == Hook.Update).Select(c => c.Who));
         Assert.Equal(returns ? "acb" : "ac", Frame8);
+    }
+
+    public enum Touch { MoveObject, MoveParent, AddComponent, AddChild }
+
+    [Theory]
+    [InlineData(Touch.MoveObject, "a.Update")]
+    [InlineData(Touch.MoveObject, "end")]
+    [InlineData(Touch.MoveParent, "c.Physics")]
+    [InlineData(Touch.MoveParent, "start")]
+    [InlineData(Touch.AddComponent, "c.Late")]
+    [InlineData(Touch.AddChild, "a.Late")]
+    public void Touching_a_parked_components_object_brings_it_back_first(Touch how, string at)
+    {
+        bool? parkedAfter = null;
+        var (twin, parked) = Both(
+        [
+            (1, "end", r => r.Rt.Add(new SceneObject("holder")).Transform.Position = new(5, 0, 0)),
+            (1, "end", r => r["b"].Transform.SetParent(r.Rt.FindObject("holder")!.Transform)),
+            (2, "c.Update", r => r.Park("b")),
+            (4, at, r =>
+            {
+                var b = r["b"];
+                switch (how)
+                {
+                    case Touch.MoveObject: b.Transform.Translate(1, 0); break;
+                    case Touch.MoveParent: b.Transform.Parent!.Translate(0, 1); break;
+                    case Touch.AddComponent: b.Object.AddComponent<Inert>(); break;
+                    case Touch.AddChild: r.Rt.Add(new SceneObject("child")).Transform.SetParent(b.Transform); break;
+                }
+                if (!r.Twin) parkedAfter = b.IsParked;
+            }),
+        ]);
+
+        Assert.False(parkedAfter);
+        ParkingRig.AssertSameAsTwin(twin, parked);
+        Assert.Single(parked["b"].Missed);
     }
 
     [Fact]
