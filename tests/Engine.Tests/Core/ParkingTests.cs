@@ -75,13 +75,18 @@ public class ParkingTests
                 int frame = random.Next(1, 40);
                 string point = points[random.Next(points.Length)];
                 string who = parkers[random.Next(parkers.Length)];
-                Action<ParkingRig> act = random.Next(9) switch
+                int kind = random.Next(11);
+                // parking from its own hook: a no-op in the twin, which calls the hook either way
+                if (kind == 10) point = $"{who}.{(Hook)random.Next(3)}";
+                Action<ParkingRig> act = kind switch
                 {
                     < 3 => r => r.Park(who),
                     < 6 => r => r.Unpark(who),
                     6 => r => r[who].Enabled = !r[who].Enabled,
                     7 => r => r[who].Object.SetActive(!r[who].Object.ActiveSelf),
-                    _ => TimeChange(scales[random.Next(scales.Length)], random.Next(2) == 0 ? 1f : 0.6f),
+                    8 => r => r[who].Transform.Translate(0.5f, 0),
+                    9 => TimeChange(scales[random.Next(scales.Length)], random.Next(2) == 0 ? 1f : 0.6f),
+                    _ => r => r.Park(who),
                 };
                 script.Add((frame, point, act));
             }
@@ -207,15 +212,14 @@ public class ParkingTests
         Assert.Equal(new MissedPasses(2, 3, 2, 3, 4, 1, 1f / 30), Assert.Single(rig["b"].Missed));
     }
 
-    static int walked;
-
     [Fact]
     public void A_pass_over_a_list_with_holes_and_returned_components_allocates_nothing()
     {
         var list = new HookList(c => c.UpdateSlot, (c, i) => c.UpdateSlot = i);
         var comps = Enumerable.Range(0, 8).Select(_ => new Parker { Started = true, Running = true }).ToArray();
         for (int i = 0; i < comps.Length; i++) list.Add(comps[i], i);
-        Action<Component> hook = static _ => walked++;
+        int walked = 0;
+        Action<Component> hook = _ => walked++;
 
         // an allocation count, not a timing; a try may catch the runtime itself allocating (tiering up)
         long fewest = long.MaxValue;
