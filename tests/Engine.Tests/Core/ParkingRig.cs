@@ -5,39 +5,39 @@ enum Hook { Physics, Update, Late, Deactivated, CaughtUp }
 /// <summary>One hook call; <see cref="Virtual"/> ones were not called but made up for in a catch-up.</summary>
 readonly record struct HookCall(string Who, Hook Hook, int Frame, int Step, double Time, float Delta, bool Virtual = false);
 
-/// <summary>Logs its hooks, lets a rig act from inside them, and logs what catching up was told as virtual calls.</summary>
+/// <summary>Writes its hooks into a journal, lets a rig act from inside them, and writes what catching up was told as virtual calls.</summary>
 sealed class Parker : Component, IParkable
 {
     public string Label = "p";
-    public List<HookCall> Log = new();
+    public List<HookCall> Journal = new();
     public Action<Parker, Hook>? During;
     public readonly List<MissedPasses> Missed = new();
 
     protected internal override void OnPhysicsStep() => Called(Hook.Physics);
     protected internal override void OnUpdate() => Called(Hook.Update);
     protected internal override void OnLateUpdate() => Called(Hook.Late);
-    protected internal override void OnDeactivated() => Log.Add(new(Label, Hook.Deactivated, Time.FrameCount, -1, 0, 0));
+    protected internal override void OnDeactivated() => Journal.Add(new(Label, Hook.Deactivated, Time.FrameCount, -1, 0, 0));
 
     void Called(Hook hook)
     {
         int step = hook == Hook.Physics ? (int)Math.Round(Time.PhysicsTime / Time.PhysicsInterval) : -1;
-        Log.Add(new(Label, hook, Time.FrameCount, step, Time.TimeExact, Time.DeltaTime));
+        Journal.Add(new(Label, hook, Time.FrameCount, step, Time.TimeExact, Time.DeltaTime));
         During?.Invoke(this, hook);
     }
 
     public void CatchUp(in MissedPasses missed)
     {
         Missed.Add(missed);
-        Log.Add(new(Label, Hook.CaughtUp, Time.FrameCount, -1, 0, 0, Virtual: true));
+        Journal.Add(new(Label, Hook.CaughtUp, Time.FrameCount, -1, 0, 0, Virtual: true));
         Replayed(Hook.Update, missed, missed.UpdatesTo - missed.Updates + 1, missed.UpdatesTo);
         Replayed(Hook.Late, missed, missed.LateUpdatesTo - missed.LateUpdates + 1, missed.LateUpdatesTo);
-        for (int i = 0; i < missed.PhysicsSteps; i++) Log.Add(new(Label, Hook.Physics, -1, -1, 0, 0, Virtual: true));
+        for (int i = 0; i < missed.PhysicsSteps; i++) Journal.Add(new(Label, Hook.Physics, -1, -1, 0, 0, Virtual: true));
     }
 
     void Replayed(Hook hook, in MissedPasses missed, int first, int last)
     {
         var frames = Time.Replay(missed.ParkedFrame, missed.ParkedTime, first, last);
-        while (frames.Next()) Log.Add(new(Label, hook, frames.Frame, -1, frames.TimeExact, frames.Delta, Virtual: true));
+        while (frames.Next()) Journal.Add(new(Label, hook, frames.Frame, -1, frames.TimeExact, frames.Delta, Virtual: true));
     }
 }
 
@@ -66,7 +66,7 @@ sealed class ParkingRig
             var (_, p) = TestScene.Add<Parker>(Rt, label, c =>
             {
                 c.Label = label;
-                c.Log = Log;
+                c.Journal = Log;
                 c.During = (who, hook) => Fire($"{who.Label}.{hook}");
             });
             By[label] = p;

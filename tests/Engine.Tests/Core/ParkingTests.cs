@@ -155,8 +155,8 @@ public class ParkingTests
         int caughtUp = told.FindIndex(c => c.Hook == Hook.CaughtUp);
         Assert.Equal(Hook.Deactivated, told[caughtUp + 1].Hook);
         Assert.Equal(how == Leave.DestroyObject, Assert.Single(b.Missed).Leaving);
-        string Frame8 = string.Concat(parked.Log.Where(c => c.Frame == 8 && c.Hook == Hook.Update).Select(c => c.Who));
-        Assert.Equal(returns ? "acb" : "ac", Frame8);
+        string frame8 = string.Concat(parked.Log.Where(c => c.Frame == 8 && c.Hook == Hook.Update).Select(c => c.Who));
+        Assert.Equal(returns ? "acb" : "ac", frame8);
     }
 
     public enum Touch { MoveObject, MoveParent, AddComponent, AddChild }
