@@ -59,7 +59,7 @@ public class ParkingTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Random_parking_with_time_changes_and_toggles_matches_a_twin_that_never_parks(int firstSeed)
+    public void Random_parking_with_time_changes_toggles_and_destroys_matches_a_twin_that_never_parks(int firstSeed)
     {
         // drivers never park, so what they do from their hooks happens in both runtimes alike
         string[] labels = ["p0", "d0", "p1", "p2", "d1", "p3", "d2", "p4"];
@@ -75,7 +75,7 @@ public class ParkingTests
                 int frame = random.Next(1, 40);
                 string point = points[random.Next(points.Length)];
                 string who = parkers[random.Next(parkers.Length)];
-                int kind = random.Next(11);
+                int kind = random.Next(13);
                 // parking from its own hook: a no-op in the twin, which calls the hook either way
                 if (kind == 10) point = $"{who}.{(Hook)random.Next(3)}";
                 Action<ParkingRig> act = kind switch
@@ -86,7 +86,9 @@ public class ParkingTests
                     7 => r => r[who].Object.SetActive(!r[who].Object.ActiveSelf),
                     8 => r => r[who].Transform.Translate(0.5f, 0),
                     9 => TimeChange(scales[random.Next(scales.Length)], random.Next(2) == 0 ? 1f : 0.6f),
-                    _ => r => r.Park(who),
+                    10 => r => r.Park(who),
+                    11 => r => r[who].Object.AddComponent<Inert>(),
+                    _ => r => r.Rt.Destroy(r[who].Object),
                 };
                 script.Add((frame, point, act));
             }
@@ -94,6 +96,28 @@ public class ParkingTests
             try { ParkingRig.AssertSameAsTwin(twin, parked); }
             catch (Exception e) { throw new Xunit.Sdk.XunitException($"seed {seed}: {e.Message}"); }
         }
+    }
+
+    [Theory]
+    [InlineData("a.Update", 4, "c.Update")]
+    [InlineData("a.Update", 5, "start")]
+    [InlineData("a.Late", 4, "c.Late")]
+    [InlineData("a.Late", 6, "a.Update")]
+    [InlineData("a.Physics", 4, "c.Physics")]
+    [InlineData("a.Physics", 5, "a.Late")]
+    public void A_component_that_joined_during_a_pass_and_parked_in_it_misses_nothing_of_that_pass(string joinAt, int unparkFrame, string unparkAt)
+    {
+        // joined behind the pass, so the pass would not have called it
+        var (twin, parked) = Both(
+        [
+            (2, "end", r => r["b"].Enabled = false),
+            (4, joinAt, r => r["b"].Enabled = true),
+            (4, joinAt, r => r.Park("b")),
+            (unparkFrame, unparkAt, r => r.Unpark("b")),
+        ]);
+
+        Assert.Single(parked["b"].Missed);
+        ParkingRig.AssertSameAsTwin(twin, parked);
     }
 
     [Fact]
