@@ -34,8 +34,7 @@ public abstract class Component
     internal bool Running;
     internal bool DestroyQueued;
     internal int UpdateSlot = -1, LateSlot = -1, PhysicsSlot = -1;
-    // its place in the hook lists' joining order, and what it missed while parked
-    internal long HookPlace;
+    // where it was in its lists, and what it missed, while parked
     internal Runtime.ParkRecord? Parked;
 
     /// <summary>Whether it is off the per-frame lists for now (see <see cref="Runtime.Park"/>).</summary>

@@ -18,6 +18,9 @@ sealed class HookList
     int cursor = -1;
     int end;
     int walkedFrame = -1;
+    // the place of the first item that joined during this pass: places only grow, so it and all
+    // later ones joined behind the pass and are not walked in it
+    long firstJoined = long.MaxValue;
 
     public HookList(Func<Component, int> getSlot, Action<Component, int> setSlot)
     {
@@ -38,6 +41,7 @@ sealed class HookList
     {
         walkedFrame = frame;
         end = items.Count;
+        firstJoined = long.MaxValue;
         for (cursor = 0; cursor < end; cursor++)
         {
             var c = items[cursor];
@@ -51,6 +55,7 @@ sealed class HookList
 
     public void Add(Component c, long place)
     {
+        if (Walking && firstJoined == long.MaxValue) firstJoined = place;
         setSlot(c, items.Count);
         items.Add(c);
         places.Add(place);
@@ -65,14 +70,20 @@ sealed class HookList
         holes = true;
     }
 
+    /// <summary>The component's place in this list's joining order; it may differ from list to list.</summary>
+    public long PlaceOf(Component c) => places[getSlot(c)];
+
     /// <summary>The passes that have gone by the component's slot so far, this one included once it has.</summary>
     public long PassedBy(Component c) => PassedAt(getSlot(c));
 
     /// <summary>Whether this frame's pass has gone by the component's slot (or is done).</summary>
     public bool WentByThisFrame(Component c, int frame) =>
-        walkedFrame == frame && (!Walking || getSlot(c) is int slot && slot >= 0 && slot <= cursor);
+        walkedFrame == frame && (!Walking || getSlot(c) is int slot && slot >= 0 && Behind(slot));
 
-    long PassedAt(int slot) => Passes + (Walking && slot <= cursor ? 1 : 0);
+    long PassedAt(int slot) => Passes + (Walking && Behind(slot) ? 1 : 0);
+
+    // this pass will not walk the slot: it has gone by it, or the slot joined after the pass began
+    bool Behind(int slot) => slot <= cursor || slot >= end;
 
     /// <summary>
     /// Puts a component back at its <paramref name="place"/> in the joining order; it is walked in
@@ -81,15 +92,21 @@ sealed class HookList
     public long Return(Component c, long place)
     {
         int at = LowerBound(place);
-        long passed = PassedAt(at);
+        // a place at the end of the pass is in it only if it was taken before the pass began
+        bool ahead = Walking && at > cursor && (at < end || place < firstJoined);
+        long passed = Passes + (Walking && !ahead ? 1 : 0);
         items.Insert(at, c);
         places.Insert(at, place);
         for (int i = at; i < items.Count; i++)
             if (items[i] is { } moved) setSlot(moved, i);
         if (Walking)
         {
-            if (at <= cursor) cursor++;
-            end++;
+            if (at <= cursor)
+            {
+                cursor++;
+                end++;
+            }
+            else if (ahead) end++;
         }
         return passed;
     }

@@ -35,7 +35,6 @@ public sealed partial class Runtime
             if ((hooks & HookTable.Hooks.Update) != 0) updaters.Add(c, place);
             if ((hooks & HookTable.Hooks.LateUpdate) != 0) lateUpdaters.Add(c, place);
             if ((hooks & HookTable.Hooks.PhysicsStep) != 0) physicsSteppers.Add(c, place);
-            c.HookPlace = place;
             if (!c.Started) pendingStart.Add(c);
             c.OnActivated();
         }

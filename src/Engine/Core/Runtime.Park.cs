@@ -31,6 +31,8 @@ public sealed partial class Runtime
     {
         public bool Active;
         public long Updates, LateUpdates, PhysicsSteps;
+        // a late update resumed after a pause joined again at the end: places differ between lists
+        public long UpdatePlace, LatePlace, PhysicsPlace;
         public int Frame;
         public double Time;
     }
@@ -39,15 +41,19 @@ public sealed partial class Runtime
     /// Takes a running component off its per-frame lists until <see cref="Unpark"/>, or until it is
     /// disabled, deactivated or destroyed; it keeps its place in each. Then it is told, through
     /// <see cref="IParkable.CatchUp"/>, how many passes of each list went by its place meanwhile.
+    /// Nothing happens before it has started: the passes until then would not have called it.
     /// </summary>
     public void Park<T>(T c) where T : Component, IParkable
     {
-        if (!c.Running || c.IsParked) return;
+        if (!c.Running || !c.Started || c.IsParked) return;
         var parked = c.Parked ??= new ParkRecord();
         parked.Active = true;
         parked.Updates = Passed(updaters, c, c.UpdateSlot);
         parked.LateUpdates = Passed(lateUpdaters, c, c.LateSlot);
         parked.PhysicsSteps = Passed(physicsSteppers, c, c.PhysicsSlot);
+        parked.UpdatePlace = Place(updaters, c, c.UpdateSlot);
+        parked.LatePlace = Place(lateUpdaters, c, c.LateSlot);
+        parked.PhysicsPlace = Place(physicsSteppers, c, c.PhysicsSlot);
         parked.Frame = Time.FrameCount;
         parked.Time = Time.TimeExact;
         c.Object.ParkedCount++;
@@ -57,6 +63,7 @@ public sealed partial class Runtime
     }
 
     static long Passed(HookList list, Component c, int slot) => slot < 0 ? -1 : list.PassedBy(c);
+    static long Place(HookList list, Component c, int slot) => slot < 0 ? -1 : list.PlaceOf(c);
 
     /// <summary>Makes ready what parking the component will need, so that parking it in a steady frame allocates nothing.</summary>
     public void PrepareToPark(Component c) => c.Parked ??= new ParkRecord();
@@ -69,15 +76,15 @@ public sealed partial class Runtime
         c.Object.ParkedCount--;
         int frame = Time.FrameCount;
         var missed = new MissedPasses(
-            Back(updaters, c, parked.Updates), updaters.WentByThisFrame(c, frame) ? frame : frame - 1,
-            Back(lateUpdaters, c, parked.LateUpdates), lateUpdaters.WentByThisFrame(c, frame) ? frame : frame - 1,
-            Back(physicsSteppers, c, parked.PhysicsSteps),
+            Back(updaters, c, parked.Updates, parked.UpdatePlace), updaters.WentByThisFrame(c, frame) ? frame : frame - 1,
+            Back(lateUpdaters, c, parked.LateUpdates, parked.LatePlace), lateUpdaters.WentByThisFrame(c, frame) ? frame : frame - 1,
+            Back(physicsSteppers, c, parked.PhysicsSteps, parked.PhysicsPlace),
             parked.Frame, parked.Time) { Leaving = c.Object.IsDestroyed };
         ((IParkable)c).CatchUp(missed);
     }
 
-    static int Back(HookList list, Component c, long passedThen) =>
-        passedThen < 0 ? 0 : (int)(list.Return(c, c.HookPlace) - passedThen);
+    static int Back(HookList list, Component c, long passedThen, long place) =>
+        passedThen < 0 ? 0 : (int)(list.Return(c, place) - passedThen);
 
     // a component leaving its lists for good catches up first: its last state is what it leaves behind
     void EndPark(Component c)
