@@ -65,10 +65,10 @@ public sealed class SceneObject
         if (IsLive) Runtime!.OnReparented(this, wasActive);
     }
 
-    /// <summary>Adds a new component; <paramref name="configure"/> sets its fields before any hook runs.</summary>
     // how many of its components are parked (see Runtime.Park)
     internal int ParkedCount;
 
+    /// <summary>Adds a new component; <paramref name="configure"/> sets its fields before any hook runs.</summary>
     public T AddComponent<T>(Action<T>? configure = null) where T : Component, new()
     {
         var c = new T();
