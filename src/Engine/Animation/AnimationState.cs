@@ -38,6 +38,16 @@ public sealed class AnimationState
 
     internal readonly List<AnimatorTransition> Transitions = new();
 
+    /// <summary>Gives the state another way out: an animator resting quiet in it (see Animator) must look again.</summary>
+    internal void AddWayOut(AnimatorTransition t)
+    {
+        Transitions.Add(t);
+        Interlocked.Increment(ref waysGiven);
+    }
+
+    static int waysGiven;
+    internal static int WaysGiven => Volatile.Read(ref waysGiven);
+
     public Sprite? FrameAt(float seconds)
     {
         if (Frames.Length == 0) return null;

@@ -15,5 +15,10 @@ public partial class Animator
         quietWays = current!.Transitions.Count;
     }
 
-    void Stir() => quietIn = null;
+    // resting because it was quiet, it looks at its ways out again at its own turn
+    void Stir()
+    {
+        quietIn = null;
+        if (RestSlot >= 0) Wake();
+    }
 }

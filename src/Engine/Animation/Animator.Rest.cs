@@ -5,9 +5,13 @@ public partial class Animator
 {
     internal int RestSlot = -1;
     internal int TimeFrame = -1; // while resting: the last frame whose time it has
+    long latePlace; // its place in the late updates, kept while resting
 
-    /// <summary>Whether its state could go on without it: one looping state of frames, no pose, no way out.</summary>
-    internal bool Rests => current != null && current.Pose == null && anyState.Count == 0 && current.Transitions.Count == 0;
+    /// <summary>
+    /// Whether its state could go on without it: one state of frames, no pose, and no way out, or
+    /// none that could be taken before a parameter, a definition or the state changes (which wakes it).
+    /// </summary>
+    internal bool Rests => current != null && current.Pose == null && ((anyState.Count == 0 && current.Transitions.Count == 0) || Quiet);
 
     internal float StepOf(float scaled, float unscaled) => (useUnscaledTime ? unscaled : scaled) * speed;
 
@@ -24,7 +28,7 @@ public partial class Animator
         if (graphics.NearView(r)) return;
         TimeFrame = Time.FrameCount;
         Runtime.Rest.Add(this);
-        Runtime.PauseLateUpdate(this);
+        latePlace = Runtime.PauseLateUpdate(this);
         r.RestingAnimator = this;
     }
 
@@ -41,9 +45,10 @@ public partial class Animator
         if (RestSlot < 0) return;
         Runtime.Rest.CatchUp(this);
         LeaveRest();
-        Runtime.ResumeLateUpdate(this);
-        // woken by another late update before the resting ones had this frame's time: it takes it now
-        if (Runtime.InLateUpdates && TimeFrame < Time.FrameCount) AddTime(StepOf(Time.DeltaTime, Time.UnscaledDeltaTime), 1);
+        bool missedItsTurn = Runtime.ResumeLateUpdate(this, latePlace);
+        // woken after its turn this frame, before the resting ones had this frame's time: it takes it
+        // now (before its turn, its own late update does)
+        if (missedItsTurn && TimeFrame < Time.FrameCount) AddTime(StepOf(Time.DeltaTime, Time.UnscaledDeltaTime), 1);
         Show();
     }
 

@@ -62,7 +62,9 @@ public partial class Animator
     {
         Wake();
         var t = new AnimatorTransition(Need(from), Need(to), conditions, exitTime);
-        t.From!.Transitions.Add(t);
+        t.From!.AddWayOut(t);
+        // another animator resting quiet in that state looks again at its next turn
+        if (IsAttached && Object.IsLive) Runtime.Rest.WakeAllIn(t.From);
         return t;
     }
 

@@ -16,6 +16,7 @@ internal sealed class AnimatorRest
     readonly List<TimeRun> runs = new(MaxRuns);
     Renderer[] near = new Renderer[256];
     int posesSeen = AnimationState.PosesGiven;
+    int waysSeen = AnimationState.WaysGiven;
 
     // frames from First on, up to the next run's first (or the last advanced frame), had these steps
     readonly record struct TimeRun(int First, float Scaled, float Unscaled);
@@ -51,13 +52,22 @@ internal sealed class AnimatorRest
         else Note(frame, time.DeltaTime, time.UnscaledDeltaTime);
         AdvancedFrame = frame;
         if (runs.Count >= MaxRuns) CatchUpAll();
-        // a pose given to a resting one's state can only be seen by waking it
-        if (posesSeen != AnimationState.PosesGiven)
+        // a pose given to a resting one's state can only be seen by waking it, and a way out given
+        // to the state of one resting quiet there only by its looking again
+        if (posesSeen != AnimationState.PosesGiven || waysSeen != AnimationState.WaysGiven)
         {
             posesSeen = AnimationState.PosesGiven;
+            waysSeen = AnimationState.WaysGiven;
             for (int i = resting.Count - 1; i >= 0; i--)
-                if (resting[i].CurrentState!.Pose != null) resting[i].Wake();
+                if (!resting[i].Rests) resting[i].Wake();
         }
+    }
+
+    /// <summary>Wakes every resting animator in <paramref name="state"/>.</summary>
+    public void WakeAllIn(AnimationState state)
+    {
+        for (int i = resting.Count - 1; i >= 0; i--)
+            if (resting[i].CurrentState == state) resting[i].Wake();
     }
 
     void Note(int frame, float scaled, float unscaled)

@@ -68,11 +68,23 @@ public sealed partial class Runtime
     internal AnimatorRest Rest { get; } = new();
     internal bool InLateUpdates { get; private set; }
 
-    internal void PauseLateUpdate(Component c) => lateUpdaters.Remove(c);
-
-    internal void ResumeLateUpdate(Component c)
+    /// <summary>Takes a component off the late updates; returns its place there, to come back to.</summary>
+    internal long PauseLateUpdate(Component c)
     {
-        if (c.Running && c.LateSlot < 0 && !c.IsParked) lateUpdaters.Add(c, nextPlace++);
+        long place = c.LateSlot >= 0 ? lateUpdaters.PlaceOf(c) : nextPlace++;
+        lateUpdaters.Remove(c);
+        return place;
+    }
+
+    /// <summary>
+    /// Puts a paused component back at its place in the late updates, as if it had never left: this
+    /// frame's pass walks it if it has not gone by that place. Returns whether it has.
+    /// </summary>
+    internal bool ResumeLateUpdate(Component c, long place)
+    {
+        if (!c.Running || c.LateSlot >= 0 || c.IsParked) return false;
+        lateUpdaters.Return(c, place);
+        return lateUpdaters.WentByThisFrame(c, Time.FrameCount);
     }
 
     public int UpdateHookCount => updaters.Count;

@@ -21,13 +21,21 @@ public class AnimatorRestTests
     // never rests: only a plain animator does
     sealed class Wakeful : Animator { }
 
-    static (Runtime Rt, Animator Star, LateHand Hand) Scene(float cameraX, bool wakeful = false)
+    static (Runtime Rt, Animator Star, LateHand Hand) Scene(float cameraX, bool wakeful = false, bool wayOut = false)
     {
         var rt = DrawScene.WithCamera(5f, new Vector2(cameraX, 0));
         var hand = TestScene.Add<LateHand>(rt, "hand").comp; // before the star: its late update comes first
         var o = new SceneObject("star");
         o.AddComponent<SpriteRenderer>();
-        Action<Animator> spin = a => a.AddState("Spin", Spin, frameRate: 12);
+        Action<Animator> spin = a =>
+        {
+            a.AddState("Spin", Spin, frameRate: 12);
+            if (!wayOut) return;
+            // a spring's way: it waits for a trigger, and no time in the state lets it go
+            a.Define("pop", AnimatorParameterKind.Trigger);
+            a.AddState("Pop", [Spin[2], Spin[0]], frameRate: 8, loop: false);
+            a.AddTransition("Spin", "Pop", AnimatorCondition.Trigger("pop"));
+        };
         var a = wakeful ? o.AddComponent<Wakeful>(spin) : o.AddComponent<Animator>(spin);
         rt.Add(o);
         return (rt, a, hand);
@@ -243,5 +251,48 @@ public class AnimatorRestTests
         star.SetTrigger("go");
         rt.Step();
         Assert.Equal("Gone", star.CurrentStateName);
+    }
+
+    // one whose only way out waits on a parameter rests too, and leaves at the very frame, with the
+    // very time, of one in view: the parameter set between frames, in another's late update before
+    // its own turn, or in one after it
+    [Theory]
+    [InlineData(-1, "")]
+    [InlineData(40, "between frames")]
+    [InlineData(40, "late, before its turn")]
+    [InlineData(40, "late, after its turn")]
+    public void A_far_animator_waiting_on_a_parameter_rests_and_leaves_on_time(int popAt, string when)
+    {
+        var (far, farStar, farHand) = Scene(cameraX: 200, wayOut: true);
+        var (near, nearStar, nearHand) = Scene(cameraX: 0, wayOut: true);
+        var farAfter = TestScene.Add<LateHand>(far, "after").comp;
+        var nearAfter = TestScene.Add<LateHand>(near, "after").comp;
+        DrawScene.Draw(near);
+        DrawScene.Draw(far);
+        int rested = 0;
+        for (int f = 0; f < 90; f++)
+        {
+            if (f == popAt)
+                foreach (var (a, before, after) in new[] { (farStar, farHand, farAfter), (nearStar, nearHand, nearAfter) })
+                    switch (when)
+                    {
+                        case "between frames": a.SetTrigger("pop"); break;
+                        case "late, before its turn": before.Act = () => a.SetTrigger("pop"); break;
+                        case "late, after its turn": after.Act = () => a.SetTrigger("pop"); break;
+                    }
+            far.Step();
+            near.Step();
+            DrawScene.Draw(far);
+            DrawScene.Draw(near);
+            rested += far.Rest.Count;
+            Assert.Equal(0, near.Rest.Count);
+            Assert.Equal(nearStar.CurrentStateName, farStar.CurrentStateName);
+            Assert.Equal(nearStar.StateTime, farStar.StateTime);
+        }
+        Assert.True(rested > 0, "the far one never rested");
+
+        Graphics.Of(far).MainCamera!.Transform.Position = new Vector3(0, 0, -10);
+        DrawScene.Draw(far);
+        Assert.Equal(nearStar.GetComponent<SpriteRenderer>()!.Sprite, farStar.GetComponent<SpriteRenderer>()!.Sprite);
     }
 }

@@ -28,6 +28,12 @@ public class AnimatorTests
             a.AddTransition("Land", "Idle", exitTime: 1f);
         });
         rt.Add(o);
+        // in view, as these look at the frames it shows: one far from the view may rest (see AnimatorRestTests)
+        var cam = new SceneObject("Main Camera");
+        cam.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        cam.AddComponent<Camera>();
+        rt.Add(cam);
+        DrawScene.Draw(rt);
         return (rt, a, r);
     }
 

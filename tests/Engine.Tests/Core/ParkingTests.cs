@@ -121,19 +121,20 @@ public class ParkingTests
     }
 
     [Fact]
-    public void A_late_update_that_rejoined_at_the_end_of_its_list_comes_back_there()
+    public void A_late_update_that_paused_and_resumed_comes_back_to_its_place()
     {
-        // far animators pause and resume their late update, which puts them last
+        // far animators pause and resume their late update, keeping their place
+        long place = 0;
         var (twin, parked) = Both(
         [
-            (2, "end", r => r.Rt.PauseLateUpdate(r["b"])),
-            (3, "end", r => r.Rt.ResumeLateUpdate(r["b"])),
+            (2, "end", r => place = r.Rt.PauseLateUpdate(r["b"])),
+            (3, "end", r => r.Rt.ResumeLateUpdate(r["b"], place)),
             (4, "start", r => r.Park("b")),
             (6, "start", r => r.Unpark("b")),
         ]);
 
         ParkingRig.AssertSameAsTwin(twin, parked);
-        Assert.Equal("acb", string.Concat(parked.Log.Where(c => c.Frame == 7 && c.Hook == Hook.Late).Select(c => c.Who)));
+        Assert.Equal("abc", string.Concat(parked.Log.Where(c => c.Frame == 7 && c.Hook == Hook.Late).Select(c => c.Who)));
         Assert.Equal("abc", string.Concat(parked.Log.Where(c => c.Frame == 7 && c.Hook == Hook.Update).Select(c => c.Who)));
     }
 
