@@ -35,7 +35,7 @@ public sealed partial class RotateAround : IFarParked
         if (pauses!.TimeScale == 0 && IsParked) Runtime.Unpark(this);
     }
 
-    public bool MayStayParked() => rest.Resting && !rest.Disturbed(Transform) && Step == parkedTurn && MayRest();
+    public bool MayStayParked() => rest.Resting && !rest.Disturbed(Transform) && TurnPerFrame == parkedTurn && MayRest();
 
     /// <summary>Turns its shadow on by the frames it missed while parked, as its resting frames would have.</summary>
     public void CatchUp(in MissedPasses missed)

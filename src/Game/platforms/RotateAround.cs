@@ -15,7 +15,7 @@ public sealed partial class RotateAround : Component
     protected override void OnUpdate()
     {
         if (Time.TimeScale == 0) return;
-        float degrees = Step;
+        float degrees = TurnPerFrame;
         if (RestingTurn(degrees))
         {
             Park(degrees);
@@ -25,7 +25,7 @@ public sealed partial class RotateAround : Component
         if (Enabled && MayRest()) rest.Begin(Transform);
     }
 
-    float Step
+    float TurnPerFrame
     {
         get
         {
