@@ -31,8 +31,16 @@ public sealed class GameClock
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = Math.Max(0f, value);
+        set
+        {
+            float before = timeScale;
+            timeScale = Math.Max(0f, value);
+            if (timeScale != before) TimeScaleChanged?.Invoke();
+        }
     }
+
+    /// <summary>Raised when <see cref="TimeScale"/> is set to another value, at once: what reads it at its own turn may need to know.</summary>
+    public event Action? TimeScaleChanged;
 
     /// <summary>
     /// Slows the game as a whole (a player's assist), kept apart from <see cref="TimeScale"/>,

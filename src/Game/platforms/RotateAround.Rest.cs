@@ -16,7 +16,9 @@ public sealed partial class RotateAround
     {
         sweep ??= FarSweep.Spin(this, drawn: true);
         touched ??= FarSweep.Spin(this, drawn: false);
-        return sweep is { } s && touched is { } t && rest.Far(this, s, t);
+        if (sweep is not { } s || touched is not { } t) return false;
+        PrepareToPark(s, t);
+        return rest.Far(this, s, t);
     }
 
     /// <summary>Whether this turn could be taken in the shadow; takes it if so.</summary>

@@ -15,10 +15,22 @@ public sealed partial class RotateAround : Component
     protected override void OnUpdate()
     {
         if (Time.TimeScale == 0) return;
-        float step = MathF.Abs(speed);
-        float degrees = rotateType == Type.CClk ? step : -step;
-        if (RestingTurn(degrees)) return;
+        float degrees = TurnPerFrame;
+        if (RestingTurn(degrees))
+        {
+            Park(degrees);
+            return;
+        }
         Transform.Rotate(degrees);
         if (Enabled && MayRest()) rest.Begin(Transform);
+    }
+
+    float TurnPerFrame
+    {
+        get
+        {
+            float step = MathF.Abs(speed);
+            return rotateType == Type.CClk ? step : -step;
+        }
     }
 }

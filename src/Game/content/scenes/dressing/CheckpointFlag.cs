@@ -5,7 +5,7 @@ using ParasolRun.Game.Content.Art;
 namespace ParasolRun.Game.Content.Scenes;
 
 /// <summary>A checkpoint's flag: furled until this checkpoint is the resume point, then waving.</summary>
-sealed class CheckpointFlag : Component
+sealed partial class CheckpointFlag : Component, IFarParked
 {
     public Animator? flag;
     bool waving;
@@ -28,10 +28,18 @@ sealed class CheckpointFlag : Component
     {
         var resumeAt = GlobalValue.CheckPointPos;
         // no resume point is the usual case, and then where the flag stands does not matter
-        if (resumeAt == Vector2.Zero && !waving) return;
+        if (resumeAt == Vector2.Zero && !waving)
+        {
+            Park();
+            return;
+        }
         var p = Transform.Position;
         bool resume = resumeAt == new Vector2(p.X, p.Y) && resumeAt != Vector2.Zero;
-        if (resume == waving || flag == null) return;
+        if (resume == waving || flag == null)
+        {
+            if (!waving) Park();
+            return;
+        }
         waving = resume;
         flag.Play(resume ? "wave" : "off");
     }
