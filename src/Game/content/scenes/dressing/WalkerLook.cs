@@ -42,6 +42,11 @@ sealed class WalkerLook : Component, IWalkerDressing
         Enabled = false;
     }
 
+    public void ParkWithWalker() => Runtime.Park(this);
+
+    // its walker lived all the while: every update it missed would have returned at once
+    public void CatchUp(in MissedPasses missed) { }
+
     static Template Pancake(Sprite squashed) => new("WalkerSquashed", () =>
     {
         var o = new SceneObject("WalkerSquashed");
