@@ -9,6 +9,9 @@ namespace ParasolRun.Game;
 /// </summary>
 public interface IWalkerDressing : IParkable
 {
-    /// <summary>Leaves the frame lists (see <see cref="Runtime.Park"/>); its walker brings it back.</summary>
+    /// <summary>
+    /// Leaves the frame lists (see <see cref="Runtime.Park"/>); its walker brings it back. Dressing
+    /// may come after its walker started: it makes ready for parking itself (<see cref="Runtime.PrepareToPark"/>).
+    /// </summary>
     void ParkWithWalker();
 }

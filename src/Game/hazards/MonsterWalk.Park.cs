@@ -33,13 +33,13 @@ public sealed partial class MonsterWalk : IFarParked
 
     public FarParkingPlace Parking { get; } = new();
 
+    internal bool GroundStays => restGround is { IsActiveAndEnabled: true };
+
     void PrepareToPark()
     {
         float x = Transform.Position.X;
         (farParking = FarParking.Of(Runtime)).Prepare(this, x - ParkRoom, x + ParkRoom);
         (walkers = MonsterWalkParking.Of(Runtime)).Prepare();
-        foreach (var c in Object.Components)
-            if (c is IWalkerDressing) Runtime.PrepareToPark(c);
     }
 
     void BeginForesight()

@@ -5,8 +5,9 @@ namespace ParasolRun.Game;
 /// <summary>
 /// The walkers parked on a runtime (see <see cref="FarParking"/>), and what their own steps would
 /// notice that no one near them does: the end of their stretch, which comes at a known step, and a
-/// change of the run's state, gravity or the clock's steps, which any of them would see at once.
-/// Each is woken at the start of a frame, before its step could see either.
+/// change of the run's state, gravity or the clock's steps, which any of them would see at once,
+/// and the ground it walks on leaving the world. Each is woken at the start of a frame, before its
+/// step could see any of these.
 /// </summary>
 public sealed class MonsterWalkParking
 {
@@ -16,11 +17,14 @@ public sealed class MonsterWalkParking
     readonly PriorityQueue<MonsterWalk, int> alarms = new(64);
     Steady steady;
     int prepared;
+    // goes up as a collider leaves the world (or a body joins): only then may a parked walker's ground have gone
+    int leavings;
 
     MonsterWalkParking(Runtime runtime)
     {
         this.runtime = runtime;
         steady = Steady.Now(runtime);
+        leavings = Leavings();
         runtime.FrameStarting += FrameStart;
     }
 
@@ -71,6 +75,13 @@ public sealed class MonsterWalkParking
             for (int i = parked.Count - 1; i >= 0; i--)
                 if (i < parked.Count) runtime.Unpark(parked[i]);
         }
+        int left = Leavings();
+        if (left != leavings)
+        {
+            leavings = left;
+            for (int i = parked.Count - 1; i >= 0; i--)
+                if (i < parked.Count && !parked[i].GroundStays) runtime.Unpark(parked[i]);
+        }
         int frame = runtime.Time.FrameCount;
         while (alarms.TryPeek(out var walker, out int at) && at <= frame)
         {
@@ -86,6 +97,8 @@ public sealed class MonsterWalkParking
             }
         }
     }
+
+    int Leavings() => runtime.Physics.Joins - runtime.Physics.ColliderCount;
 
     // compared bit for bit, as a walker's own check compares them
     readonly record struct Steady(GameManager? Run, GameManager.GameState State, int GravityX, int GravityY, int Interval, int FrameDelta, bool HitTriggers)

@@ -16,6 +16,8 @@ public sealed class WalkerParkingTests
         public MonsterWalk? Walk;
         public int SawDeathAt = -1;
 
+        protected override void OnStart() => Runtime.PrepareToPark(this);
+
         protected override void OnUpdate()
         {
             if (SawDeathAt < 0 && Walk!.IsDead) SawDeathAt = Time.FrameCount;
@@ -121,6 +123,11 @@ public sealed class WalkerParkingTests
         new Wake("someone moves it", t => t.Walker.Transform.Position = new Vector3(297.25f, 0.4f, 0)),
         new Wake("a component joins it", t => t.Walker.Object.AddComponent<SpriteRenderer>()),
         new Wake("it is squashed", t => t.Walker.Dead()),
+        new Wake("its ground goes", t =>
+        {
+            var at = t.Walker.Transform.Position;
+            t.Scene.Runtime.Physics.Raycast(new Vector2(at.X, at.Y), -Vector2.UnitY, 2, t.Walker.LayerTurn).Collider!.Enabled = false;
+        }),
     ];
 
     [Theory]
