@@ -11,7 +11,7 @@ public sealed partial class MonsterWalk : IFarParked
 {
     // parking and coming back cost about as much as this many resting steps
     const int StepsWorthParking = 8;
-    // a walk that adds nothing to x would rest for ever: its stretch is foreseen this far at most
+    // a walk that adds next to nothing to x would rest for ever: it is not foreseen, and never parks
     const int MostStepsForeseen = 4096;
     // a walker is woken at a frame's start for what its next step would see: that step must be
     // the frame's only one, so frames must be shorter than a physics step
@@ -19,8 +19,10 @@ public sealed partial class MonsterWalk : IFarParked
     // where a walker may rest about where it starts: parking it there allocates nothing
     const float ParkRoom = 64;
 
-    // the shadow's steps taken ahead, to find the first one that leaves the stretch or its flat ground
+    // the shadow's steps taken ahead, to find the first one that leaves the stretch or its flat ground;
+    // where each left the shadow, so that catching up is one write
     readonly FarRest foresight = new();
+    Vector3[] foreseenAt = [];
     int restTaken, foreseen;
     bool foreseenAll;
     FarParking? farParking;
@@ -40,6 +42,9 @@ public sealed partial class MonsterWalk : IFarParked
         float x = Transform.Position.X;
         (farParking = FarParking.Of(Runtime)).Prepare(this, x - ParkRoom, x + ParkRoom);
         (walkers = MonsterWalkParking.Of(Runtime)).Prepare();
+        // one rest takes it at most this far ahead
+        float steps = RestAhead / MathF.Abs(speed);
+        if (steps < MostStepsForeseen) foreseenAt = new Vector3[(int)(steps * 1.01f) + 4];
     }
 
     void BeginForesight()
@@ -53,13 +58,13 @@ public sealed partial class MonsterWalk : IFarParked
     void Foresee()
     {
         var t = Transform;
-        while (foreseen < MostStepsForeseen)
+        while (foreseen < foreseenAt.Length)
         {
             var at = foresight.Position(t);
             var next = at + new Vector3(restStep, 0);
             if (!(next.X >= restFrom && next.X <= restTo) || !FlatAt(next.X, at.Y)) break;
             foresight.MoveTo(t, next);
-            foreseen++;
+            foreseenAt[foreseen++] = foresight.Local;
         }
         foreseenAll = true;
     }
@@ -94,19 +99,19 @@ public sealed partial class MonsterWalk : IFarParked
     public bool MayStayParked() =>
         rest.Resting && !isDead && GameManager.Live is { State: GameManager.GameState.Playing } && MayPark() && StillPlain() && StillFar(settle: false);
 
-    /// <summary>Takes in the shadow the resting steps it missed; its updates would have left all as it was.</summary>
+    /// <summary>Takes in the shadow the resting steps it missed, as foreseen; its updates would have left all as it was.</summary>
     public void CatchUp(in MissedPasses missed)
     {
         farParking?.Left(this);
         walkers?.Left(this);
         foreach (var c in Object.Components)
             if (c is IWalkerDressing && c.IsParked) Runtime.Unpark(c);
-        var t = Transform;
-        for (int i = 0; i < missed.PhysicsSteps; i++)
-        {
-            var at = rest.Position(t);
-            rest.MoveTo(t, at + new Vector3(restStep, 0));
-        }
+        if (missed.PhysicsSteps <= 0) return;
+        // its parent may have moved just now: the missed steps were taken where it was, as foreseen
         restTaken += missed.PhysicsSteps;
+        int known = Math.Min(restTaken, foreseen);
+        if (known > 0) rest.Local = foreseenAt[known - 1];
+        var t = Transform;
+        for (int i = known; i < restTaken; i++) rest.MoveTo(t, rest.Position(t) + new Vector3(restStep, 0));
     }
 }

@@ -39,7 +39,10 @@ public sealed class WalkerParkingTests
             // it patrols between two walls, its stretches ending where it turns
             Scene.Contacts.World.Box(282, 0, 1, 2);
             Scene.Contacts.World.Box(318, 0, 1, 2);
+            // under a layer at the origin, as a level's walkers are
+            var layer = Scene.Runtime.Add(new SceneObject("Hazards"));
             Walker = Scene.Walker(300, configure: null);
+            Walker.Transform.SetParent(layer.Transform);
             Dressing = Walker.Object.AddComponent<Mourner>(m => m.Walk = Walker);
             Mover(this, new Vector2(380, 30));
             FarWatch.Of(Scene.Runtime).RestAllowed = !awake;
@@ -121,6 +124,7 @@ public sealed class WalkerParkingTests
         new Wake("the physics step changes", t => t.Scene.Runtime.Time.PhysicsInterval = 0.01f),
         new Wake("frames grow longer than a physics step", t => t.Scene.Runtime.Time.FixedFrameInterval = 0.05f),
         new Wake("someone moves it", t => t.Walker.Transform.Position = new Vector3(297.25f, 0.4f, 0)),
+        new Wake("its layer moves", t => t.Walker.Transform.Parent!.Position = new Vector3(0.5f, 0, 0)),
         new Wake("a component joins it", t => t.Walker.Object.AddComponent<SpriteRenderer>()),
         new Wake("it is squashed", t => t.Walker.Dead()),
         new Wake("its ground goes", t =>
