@@ -47,6 +47,8 @@ public sealed partial class MonsterWalk : IFarParked
         if (steps < MostStepsForeseen) foreseenAt = new Vector3[(int)(steps * 1.01f) + 4];
     }
 
+    protected override void OnDestroyed() => walkers?.Forget();
+
     void BeginForesight()
     {
         foresight.Begin(Transform);

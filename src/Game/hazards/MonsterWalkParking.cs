@@ -3,11 +3,11 @@ using ParasolRun.Engine;
 namespace ParasolRun.Game;
 
 /// <summary>
-/// The walkers parked on a runtime (see <see cref="FarParking"/>), and what their own steps would
-/// notice that no one near them does: the end of their stretch, which comes at a known step, and a
-/// change of the run's state, gravity or the clock's steps, which any of them would see at once,
-/// and the ground it walks on leaving the world. Each is woken at the start of a frame, before its
-/// step could see any of these.
+/// The walkers parked on a runtime (see <see cref="FarParking"/>), woken for what their own steps
+/// would notice though nothing came near them: the end of a stretch, which comes at a step known
+/// ahead; a change of the run's state, of gravity or of the clock's steps, which every one of them
+/// would see; a walker's ground leaving the world. Each is woken at the start of a frame, before
+/// its step could see any of these.
 /// </summary>
 public sealed class MonsterWalkParking
 {
@@ -45,6 +45,9 @@ public sealed class MonsterWalkParking
         parked.EnsureCapacity(prepared);
         alarms.EnsureCapacity(2 * prepared + 8);
     }
+
+    /// <summary>A walker that was made room for has gone.</summary>
+    public void Forget() => prepared--;
 
     internal void Parked(MonsterWalk walker, int wakeBy)
     {
