@@ -35,7 +35,8 @@ public sealed partial class MonsterWalk : IFarParked
 
     public FarParkingPlace Parking { get; } = new();
 
-    internal bool GroundStays => restGround is { IsActiveAndEnabled: true };
+    // what a collider leaving the world may have taken: its ground, or a part of its own
+    internal bool PartsStay => restGround is { IsActiveAndEnabled: true } && ownBody is { IsAlive: true } && Object.Components.Count == restComponents;
 
     void PrepareToPark()
     {

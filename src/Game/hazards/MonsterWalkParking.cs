@@ -6,7 +6,7 @@ namespace ParasolRun.Game;
 /// The walkers parked on a runtime (see <see cref="FarParking"/>), woken for what their own steps
 /// would notice though nothing came near them: the end of a stretch, which comes at a step known
 /// ahead; a change of the run's state, of gravity or of the clock's steps, which every one of them
-/// would see; a walker's ground leaving the world. Each is woken at the start of a frame, before
+/// would see; a walker's ground, or a collider of its own, leaving the world. Each is woken at the start of a frame, before
 /// its step could see any of these.
 /// </summary>
 public sealed class MonsterWalkParking
@@ -17,7 +17,7 @@ public sealed class MonsterWalkParking
     readonly PriorityQueue<MonsterWalk, int> alarms = new(64);
     Steady steady;
     int prepared;
-    // goes up as a collider leaves the world (or a body joins): only then may a parked walker's ground have gone
+    // goes up as a collider leaves the world (or a body joins): only then may a parked walker's ground or parts have gone
     int leavings;
 
     MonsterWalkParking(Runtime runtime)
@@ -83,7 +83,7 @@ public sealed class MonsterWalkParking
         {
             leavings = left;
             for (int i = parked.Count - 1; i >= 0; i--)
-                if (i < parked.Count && !parked[i].GroundStays) runtime.Unpark(parked[i]);
+                if (i < parked.Count && !parked[i].PartsStay) runtime.Unpark(parked[i]);
         }
         int frame = runtime.Time.FrameCount;
         while (alarms.TryPeek(out var walker, out int at) && at <= frame)

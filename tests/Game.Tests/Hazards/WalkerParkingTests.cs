@@ -124,6 +124,12 @@ public sealed class WalkerParkingTests
         new Wake("the physics step changes", t => t.Scene.Runtime.Time.PhysicsInterval = 0.01f),
         new Wake("frames grow longer than a physics step", t => t.Scene.Runtime.Time.FixedFrameInterval = 0.05f),
         new Wake("someone moves it", t => t.Walker.Transform.Position = new Vector3(297.25f, 0.4f, 0)),
+        // taken away at the end of this frame: its step sees it at the next
+        new Wake("its landing check is taken away", t =>
+        {
+            t.Scene.Runtime.Destroy(t.Walker.landingCheck!);
+            t.Scene.Step();
+        }),
         new Wake("its layer moves", t => t.Walker.Transform.Parent!.Position = new Vector3(0.5f, 0, 0)),
         new Wake("a component joins it", t => t.Walker.Object.AddComponent<SpriteRenderer>()),
         new Wake("it is squashed", t => t.Walker.Dead()),
