@@ -10,6 +10,7 @@ public sealed partial class MonsterWalk
     protected override void OnTriggerEnter(Collider other)
     {
         if (isDead || !other.Object.CompareTag("Player")) return;
+        Runtime.Unpark(this);
         if (OnLandingCheck(other)) Landed(other);
         if (!isDead && TouchesBody(other)) Rammed();
     }
@@ -41,6 +42,8 @@ public sealed partial class MonsterWalk
     {
         // one hop and one removal, however many contacts ask in the same step
         if (dying || !IsAlive) return;
+        // back on its lists first, where its missed resting steps have taken it
+        Runtime.Unpark(this);
         WakeUp();
         dying = true;
         isDead = true;

@@ -46,14 +46,22 @@ public sealed partial class MonsterWalk
     {
         if (rest.Resting)
         {
-            if (walks && ShadowStep()) return true;
+            if (walks && ShadowStep())
+            {
+                ParkIfFar();
+                return true;
+            }
             WakeUp();
         }
         else if (NotePlain(walks) && walks && lookIn-- <= 0)
         {
             if (BeginRest())
             {
-                if (ShadowStep()) return true;
+                if (ShadowStep())
+                {
+                    ParkIfFar();
+                    return true;
+                }
                 WakeUp();
             }
             lookIn = StepsBetweenLooks;
@@ -68,6 +76,7 @@ public sealed partial class MonsterWalk
         var next = at + new Vector3(restStep, 0);
         if (!(next.X >= restFrom && next.X <= restTo) || !StillPlain() || !FlatAt(next.X, at.Y) || !StillFar()) return false;
         rest.MoveTo(Transform, next);
+        restTaken++;
         return true;
     }
 
@@ -131,6 +140,7 @@ public sealed partial class MonsterWalk
         restStep = t.Right * speedWalk;
         if (!FindStretch()) return false;
         rest.Begin(t);
+        BeginForesight();
         ownBody.SitsOutStep = true;
         FillState(restState);
         restGravity = physics.Gravity;
@@ -139,7 +149,8 @@ public sealed partial class MonsterWalk
         return true;
     }
 
-    bool StillFar()
+    // settled, it keeps what it found for its next steps: its stretch claimed, the joins it has seen
+    bool StillFar(bool settle = true)
     {
         var physics = Runtime.Physics;
         var ground = restGround!;
@@ -150,10 +161,11 @@ public sealed partial class MonsterWalk
         if (physics.Joins != restJoins)
         {
             if (physics.AnyStillToucherWithin(restReach) || !OnlyGroundWithin()) return false;
-            restJoins = physics.Joins;
+            if (settle) restJoins = physics.Joins;
         }
         if (!ground.IsActiveAndEnabled || physics.AnyMovingColliderWithin(restReach, ownBody)) return false;
-        return (restAreas ??= RestingAreas.Of(Runtime)).ClaimStretch(this, restReach, ref restClaim);
+        var areas = restAreas ??= RestingAreas.Of(Runtime);
+        return settle ? areas.ClaimStretch(this, restReach, ref restClaim) : areas.WouldClaim(this, restReach, restClaim);
     }
 
     bool OnlyGroundWithin()

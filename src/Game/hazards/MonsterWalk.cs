@@ -49,6 +49,7 @@ public sealed partial class MonsterWalk : Component
             Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
         }
         ground.Reach = GroundProbe + raydetect + 1;
+        PrepareToPark();
         speedWalk = -speed;
         if (Transform.LocalScale.X < 0)
         {

@@ -34,6 +34,13 @@ public sealed class FarRest
 
     public bool Resting { get; private set; }
 
+    /// <summary>The shadow's local position: what a write back would set.</summary>
+    public Vector3 Local
+    {
+        get => local;
+        set => local = value;
+    }
+
     /// <summary>Where the transform would be now.</summary>
     public Vector3 Position(Transform t) => t.Parent == null ? local : t.Parent.TransformPoint(local);
 

@@ -58,6 +58,10 @@ public sealed class RestingAreas
         return clear;
     }
 
+    /// <summary>What <see cref="ClaimStretch(object, Bounds, ref Answer)"/> would answer now, holding and letting go of nothing.</summary>
+    public bool WouldClaim(object walker, Bounds area, in Answer last) =>
+        Holds(last, area) ? last.Value : !walkers.Any(area, walker) && !platforms.Any(area, null);
+
     bool Holds(in Answer last, Bounds area) =>
         last.Known && last.Area == area && last.Walkers == walkers.Version && last.Platforms == platforms.Version;
 

@@ -34,6 +34,8 @@ sealed class WalkerLook : Component, IWalkerDressing
         walk.deadFx = Pancake(squashed);
     }
 
+    protected override void OnStart() => Runtime.PrepareToPark(this);
+
     protected override void OnUpdate()
     {
         if (walk == null || !walk.IsDead || renderer == null) return;
@@ -41,6 +43,11 @@ sealed class WalkerLook : Component, IWalkerDressing
         renderer.Sprite = squashed;
         Enabled = false;
     }
+
+    public void ParkWithWalker() => Runtime.Park(this);
+
+    // its walker lived all the while: every update it missed would have returned at once
+    public void CatchUp(in MissedPasses missed) { }
 
     static Template Pancake(Sprite squashed) => new("WalkerSquashed", () =>
     {
