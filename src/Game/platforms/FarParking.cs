@@ -26,12 +26,20 @@ public sealed class FarParking
     readonly List<IFarParked> waking = new(64);
     int round;
     bool wakingNow;
+    // movers parked for a while or while the character stays short of a line (see the Park overload)
+    readonly List<Timed> timed = new(64);
+    double earliest = double.PositiveInfinity;
+    float lowestLine = float.PositiveInfinity;
+    // the character as last looked at: a move of more than a frame's is a jump (a teleport)
+    Player? lookedAt;
+    float lookedX;
 
     FarParking(Runtime runtime)
     {
         this.runtime = runtime;
         watch = FarWatch.Of(runtime);
         runtime.FrameStarting += FrameStart;
+        runtime.PhysicsStepped += AfterPhysicsStep;
         runtime.Physics.Joined += AskNear;
         RestingAreas.Of(runtime).Changed += AskNear;
     }
@@ -86,6 +94,24 @@ public sealed class FarParking
         Count++;
     }
 
+    readonly record struct Timed(IFarParked Mover, double Until, float Line);
+
+    /// <summary>
+    /// As <see cref="Park{T}(T, Bounds, Bounds)"/>, and it comes back at the first frame whose scaled
+    /// time reaches <paramref name="until"/>, and before the run's character could be at or past
+    /// <paramref name="line"/> in x at anyone's turn: at a frame start, after a physics step (a
+    /// teleport) or when something joins (a character spawned).
+    /// </summary>
+    public void Park<T>(T mover, Bounds seen, Bounds near, double until, float line) where T : Component, IFarParked
+    {
+        if (runtime.Time.TimeExact >= until || CharacterReach() >= line) return;
+        Park(mover, seen, near);
+        if (!mover.Parking.Held) return;
+        timed.Add(new Timed(mover, until, line));
+        earliest = Math.Min(earliest, until);
+        lowestLine = MathF.Min(lowestLine, line);
+    }
+
     /// <summary>Forgets a mover that came back (from its catching up).</summary>
     public void Left(IFarParked mover)
     {
@@ -93,6 +119,12 @@ public sealed class FarParking
         if (!place.Held) return;
         place.Held = false;
         Count--;
+        for (int i = timed.Count - 1; i >= 0; i--)
+            if (timed[i].Mover == mover)
+            {
+                timed.RemoveAt(i);
+                break;
+            }
         for (int c = place.First; c <= place.Last; c++)
         {
             var entries = cells[c - firstCell]!;
@@ -123,6 +155,8 @@ public sealed class FarParking
         moved.Clear();
         runtime.Physics.MovedBoxes(moved);
         foreach (var box in moved) Ask(box);
+        LookAtCharacter();
+        DueOrPassed(runtime.Time.TimeExact);
         Wake();
     }
 
@@ -131,7 +165,63 @@ public sealed class FarParking
         if (cells.Length == 0) return;
         round++;
         Ask(box);
+        // a character may have been spawned
+        LookAtCharacter();
+        DueOrPassed(double.NegativeInfinity);
         Wake();
+    }
+
+    void AfterPhysicsStep()
+    {
+        if (Count == 0) return;
+        LookAtCharacter();
+        DueOrPassed(double.NegativeInfinity);
+        Wake();
+    }
+
+    // What a character moves by in a frame at most before anyone's turn: 60 units a second, as
+    // the physics world counts its movers' room.
+    const float CharacterRoom = PhysicsWorld.MoverRoom;
+
+    static Player? Character() => GameManager.Live?.Player is { IsAlive: true } p ? p : null;
+
+    float CharacterReach() => Character() is { } p ? p.Transform.Position.X + CharacterRoom : float.NegativeInfinity;
+
+    // A character that jumped (or another that came) sees, reaches and stands where the frame's
+    // look did not: everything parked comes back at once. It is seldom (a teleport, a new character).
+    void LookAtCharacter()
+    {
+        var p = Character();
+        float x = p?.Transform.Position.X ?? 0;
+        bool jumped = p != lookedAt || !(MathF.Abs(x - lookedX) <= CharacterRoom);
+        lookedAt = p;
+        lookedX = x;
+        if (jumped && p != null && Count > 0) AllToWaking();
+    }
+
+    // those whose time is up, or whose line the character could reach at anyone's turn
+    void DueOrPassed(double now)
+    {
+        float reach = CharacterReach();
+        if (now < earliest && reach < lowestLine) return;
+        earliest = double.PositiveInfinity;
+        lowestLine = float.PositiveInfinity;
+        foreach (var t in timed)
+        {
+            if (now >= t.Until || reach >= t.Line) waking.Add(t.Mover);
+            else
+            {
+                earliest = Math.Min(earliest, t.Until);
+                lowestLine = MathF.Min(lowestLine, t.Line);
+            }
+        }
+    }
+
+    void AllToWaking()
+    {
+        foreach (var entries in cells)
+            if (entries != null)
+                foreach (var e in entries) waking.Add(e.Mover);
     }
 
     // those the watched span meets: the watch itself tells whether it sees them
@@ -180,9 +270,7 @@ public sealed class FarParking
 
     void WakeAll()
     {
-        foreach (var entries in cells)
-            if (entries != null)
-                foreach (var e in entries) waking.Add(e.Mover);
+        AllToWaking();
         Wake();
     }
 
