@@ -29,7 +29,8 @@ public sealed partial class FlyBee : IFarParked
 
     readonly List<Collider> found = new(64);
     Bounds legSeen, legTouch;
-    int lookIn;
+    int lookIn, parkedFrame;
+    double parkedTime;
     bool prepared;
     FarParking? parking;
     FarWatch? watch;
@@ -58,8 +59,13 @@ public sealed partial class FlyBee : IFarParked
             lookIn = FramesBetweenLooks;
             return;
         }
+        parkedFrame = Time.FrameCount;
+        parkedTime = Time.TimeExact;
         parking.Park(this, legSeen, legTouch.Expand(MoverReach), until, line);
     }
+
+    /// <summary>Where its transform would be between frames had it never parked: parked, it waits where it last flew.</summary>
+    public Vector3 LocalFlightPosition => IsParked ? Flown(parkedFrame, parkedTime, parkedFrame + 1, Time.FrameCount) : Transform.LocalPosition;
 
     // The leg from where it is now: the box its point may reach, on each axis ahead by the leg
     // times its way's share, before its time is up.
@@ -200,11 +206,17 @@ public sealed partial class FlyBee : IFarParked
         parking?.Left(this);
         int frames = missed.Updates;
         if (frames <= 0 || missed.Leaving) return;
+        Transform.LocalPosition = Flown(missed.ParkedFrame, missed.ParkedTime, missed.UpdatesTo - frames + 1, missed.UpdatesTo);
+    }
+
+    // from where it waits, the flight of the frames first..last
+    Vector3 Flown(int parkedFrame, double parkedTime, int first, int last)
+    {
         var t = Transform;
         var parent = t.Parent;
         var right = t.Right;
         var local = t.LocalPosition;
-        var replay = Time.Replay(missed.ParkedFrame, missed.ParkedTime, missed.UpdatesTo - frames + 1, missed.UpdatesTo);
+        var replay = Time.Replay(parkedFrame, parkedTime, first, last);
         while (replay.Next())
         {
             // the same operands in the same order as the flight's own move through the transform
@@ -212,6 +224,6 @@ public sealed partial class FlyBee : IFarParked
             world += new Vector3(right * (flySpeed * replay.Delta), 0);
             local = parent == null ? world : parent.InverseTransformPoint(world);
         }
-        t.LocalPosition = local;
+        return local;
     }
 }
