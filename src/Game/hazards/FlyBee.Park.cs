@@ -31,6 +31,9 @@ public sealed partial class FlyBee : IFarParked
     Bounds legSeen, legTouch;
     int lookIn, parkedFrame;
     double parkedTime;
+    // where it waits and the way it flies: whoever moves or turns it meanwhile brings it back, after the change
+    Vector3 parkedAt;
+    Vector2 parkedRight;
     bool prepared;
     FarParking? parking;
     FarWatch? watch;
@@ -61,6 +64,8 @@ public sealed partial class FlyBee : IFarParked
         }
         parkedFrame = Time.FrameCount;
         parkedTime = Time.TimeExact;
+        parkedAt = Transform.LocalPosition;
+        parkedRight = Transform.Right;
         parking.Park(this, legSeen, legTouch.Expand(MoverReach), until, line);
     }
 
@@ -205,17 +210,17 @@ public sealed partial class FlyBee : IFarParked
     {
         parking?.Left(this);
         int frames = missed.Updates;
-        if (frames <= 0 || missed.Leaving) return;
+        // someone else placed it meanwhile: theirs is where it is
+        if (frames <= 0 || missed.Leaving || Transform.LocalPosition != parkedAt) return;
         Transform.LocalPosition = Flown(missed.ParkedFrame, missed.ParkedTime, missed.UpdatesTo - frames + 1, missed.UpdatesTo);
     }
 
     // from where it waits, the flight of the frames first..last
     Vector3 Flown(int parkedFrame, double parkedTime, int first, int last)
     {
-        var t = Transform;
-        var parent = t.Parent;
-        var right = t.Right;
-        var local = t.LocalPosition;
+        var parent = Transform.Parent;
+        var right = parkedRight;
+        var local = parkedAt;
         var replay = Time.Replay(parkedFrame, parkedTime, first, last);
         while (replay.Next())
         {
