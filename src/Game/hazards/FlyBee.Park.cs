@@ -5,10 +5,10 @@ namespace ParasolRun.Game;
 
 // Far from everything, a bee leaves the frame lists for a leg of its flight (see FarParking): its
 // transform, trigger and sprite wait where it last flew, and when it comes back it adds up the
-// steps it missed, each as its own flight would have, and writes the sum once. Its trigger hears
-// every collider it enters, and others' rests ask where the moving colliders are, so it parks only
-// where nothing at all is near the leg: then no pair is made, no event sent, no rest answered
-// differently, whether it flies there or waits.
+// steps it missed, each as its own flight would have, and writes the sum once. It parks only where
+// what it meets on the leg neither hears it nor is heard, where nothing could find it, and where no
+// rest asks about its way on: its box in the collision world's tree is not the one its flight
+// would have left from then on. It looks at a frame start, when looking changes nothing.
 public sealed partial class FlyBee : IFarParked
 {
     // the longest leg: with its steps' rounding it flies at most twice its speed, so a leg is over in half its time
@@ -17,8 +17,8 @@ public sealed partial class FlyBee : IFarParked
     const float Clearance = PhysicsWorld.MoverRoom + 0.25f;
     // and a body, its rays and its motion until the next look
     const float BodyClearance = PhysicsWorld.BodyReach + 0.25f;
-    // The farthest a walker's next stretch or a platform's travel reaches from its collider (the
-    // campaign's paths span 10 units at most): none that could begin to rest across the leg is near it.
+    // The farthest a platform's travel reaches from its collider (the campaign's paths span 10
+    // units at most): one awake so near its way may come to rest and ask about it.
     const float MoverReach = 16;
     // a sprite's frames need not all be the same size
     const float SeenSlack = 1;
@@ -26,10 +26,19 @@ public sealed partial class FlyBee : IFarParked
     const int FramesBetweenLooks = 30;
     // what parking it anywhere about here needs is made ready at once
     const float PrepareRoom = 64;
+    // A tree box is its collider's box with 0.2 around and up to 1 more ahead, kept while it holds
+    // the collider unless 0.8 looser than a new one; a moving collider counts with 1 more around.
+    // Along its way, a jump leaves its box anywhere within that; across it, as its flight would.
+    const float TreeAround = 0.2f, TreeAhead = 1, TreeLoose = 0.8f, AskRoom = PhysicsWorld.MoverRoom + 0.25f;
+    // what a walker's stretch holds above and below its own box
+    const float WalkerAbove = 1, WalkerBelow = MonsterWalk.GroundProbe + 1;
 
     readonly List<Collider> found = new(64);
     Bounds legSeen, legTouch;
+    Vector2 legWay;
     int lookIn, parkedFrame;
+    bool asked;
+    Action? parkNow;
     double parkedTime;
     // where it waits and the way it flies: whoever moves or turns it meanwhile brings it back, after the change
     Vector3 parkedAt;
@@ -41,23 +50,33 @@ public sealed partial class FlyBee : IFarParked
 
     public FarParkingPlace Parking { get; } = new();
 
-    // after its own flight, at its turn
+    // after its own flight, at its turn: it looks at the next frame start
     void TryPark()
     {
+        if (asked) return;
         if (lookIn > 0)
         {
             lookIn--;
             return;
         }
-        var runtime = Runtime;
-        parking ??= FarParking.Of(runtime);
+        parking ??= FarParking.Of(Runtime);
+        if (!parking.Allowed) return;
+        asked = true;
+        parking.AtFrameStart(parkNow ??= ParkNow);
+    }
+
+    void ParkNow()
+    {
+        asked = false;
+        if (!IsActiveAndEnabled || IsParked) return;
+        var p = parking!;
         if (!prepared)
         {
             prepared = true;
             float x = Transform.Position.X;
-            parking.Prepare(this, x - PrepareRoom, x + PrepareRoom);
+            p.Prepare(this, x - PrepareRoom, x + PrepareRoom);
         }
-        if (!parking.Allowed || !Plain() || !SetLeg(out double until, out float line) || !MayStayParked())
+        if (!p.Allowed || !Plain() || !SetLeg(out double until, out float line) || !MayStayParked())
         {
             lookIn = FramesBetweenLooks;
             return;
@@ -66,11 +85,11 @@ public sealed partial class FlyBee : IFarParked
         parkedTime = Time.TimeExact;
         parkedAt = Transform.LocalPosition;
         parkedRight = Transform.Right;
-        parking.Park(this, legSeen, legTouch.Expand(MoverReach), until, line);
+        p.Park(this, legSeen, legTouch.Expand(BodyClearance), until, line);
     }
 
     /// <summary>Where its transform would be between frames had it never parked: parked, it waits where it last flew.</summary>
-    public Vector3 LocalFlightPosition => IsParked ? Flown(parkedFrame, parkedTime, parkedFrame + 1, Time.FrameCount) : Transform.LocalPosition;
+    public Vector3 LocalFlightPosition => IsParked ? Flown(parkedFrame, parkedTime, parkedFrame, Time.FrameCount) : Transform.LocalPosition;
 
     // The leg from where it is now: the box its point may reach, on each axis ahead by the leg
     // times its way's share, before its time is up.
@@ -82,7 +101,7 @@ public sealed partial class FlyBee : IFarParked
         if (!float.IsFinite(speed)) return false;
         var t = Transform;
         var at = new Vector2(t.Position.X, t.Position.Y);
-        var way = t.Right * MathF.Sign(flySpeed);
+        var way = legWay = t.Right * MathF.Sign(flySpeed);
         var ahead = new Vector2(way.X * Leg, way.Y * Leg);
         var pointMin = Vector2.Min(at, at + ahead);
         var pointMax = Vector2.Max(at, at + ahead);
@@ -94,8 +113,9 @@ public sealed partial class FlyBee : IFarParked
         for (int i = 0; i < t.ChildCount; i++)
             if (!Widen(t.GetChild(i).Object, drawn: true, ref lo, ref hi)) return false;
         legSeen = Bounds.FromMinMax(lo + (pointMin - at), hi + (pointMax - at)).Expand(SeenSlack);
-        // a little short of half the leg's time: the clock's sum and the steps' products round too
-        until = speed == 0 ? double.PositiveInfinity : Time.TimeExact + 0.49 * Leg / speed;
+        // a little short of half the leg's time from its last flight (the frame before this one
+        // starting): the clock's sum and the steps' products round too
+        until = speed == 0 ? double.PositiveInfinity : Time.TimeExact - Time.FrameDeltaTime + 0.49 * Leg / speed;
         // the character at or past this would switch it off at its turn
         line = pointMin.X + BehindDistance - 0.01f;
         return true;
@@ -140,21 +160,90 @@ public sealed partial class FlyBee : IFarParked
         return true;
     }
 
+    // Asked between frame starts (something joined, a resting area changed), it cannot look
+    // without changing what the world holds: it comes back, and looks again at the next.
     public bool MayStayParked()
     {
+        if (parking is not { Starting: true }) return false;
         if ((watch ??= FarWatch.Of(Runtime)).Watches(legSeen)) return false;
-        // a resting platform's or walker's rest asks where the moving colliders are
-        if ((areas ??= RestingAreas.Of(Runtime)).Meets(legTouch.Expand(Clearance))) return false;
-        return Unheard();
+        return WayUnasked() && Unheard();
     }
 
-    // What it could meet along the leg neither hears it nor is heard by it; nothing near has a
-    // body (bodies push, are pushed and cast rays); and within reach, no walker and no platform
-    // awake, whose rest to come would ask where it is.
+    // No rest asks about any place its box could be in from now on: along its way, on to where it
+    // switches itself off or without end, and across it by the tree box's room.
+    bool WayUnasked()
+    {
+        var way = legWay;
+        var lo = legTouch.Min;
+        var hi = legTouch.Max;
+        // flying back past the character it switches itself off
+        float end = GameManager.Live?.Player is { IsAlive: true } player ? player.Transform.Position.X - BehindDistance - 1 : -1e7f;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            float w = axis == 0 ? way.X : way.Y;
+            bool along = MathF.Abs(w) > 1e-3f;
+            float room = AskRoom + TreeAround + (along ? TreeAhead + TreeLoose : 0.01f);
+            float min = (axis == 0 ? lo.X : lo.Y) - room, max = (axis == 0 ? hi.X : hi.Y) + room;
+            if (along && w < 0) min = axis == 0 && end < min ? end - room : -1e7f;
+            if (along && w > 0) max = 1e7f;
+            if (axis == 0) (lo.X, hi.X) = (min, max);
+            else (lo.Y, hi.Y) = (min, max);
+        }
+        var band = Bounds.FromMinMax(lo, hi);
+        if ((areas ??= RestingAreas.Of(Runtime)).Meets(band)) return false;
+        foreach (var r in parking!.Resters())
+        {
+            if (!r.IsActiveAndEnabled || NeverRests(r) || r.Object.GetComponent<Collider>() is not { } c) continue;
+            var b = c.Bounds;
+            // a walker claims stretch after stretch along its ground; a platform's travel is held while it rests
+            var reach = r switch
+            {
+                MonsterWalk => Bounds.FromMinMax(new Vector2(-1e7f, b.Min.Y - WalkerBelow), new Vector2(1e7f, b.Max.Y + WalkerAbove)),
+                PlatformController pc => Travel(b, pc.localWaypoints),
+                _ => b.Expand(MoverReach),
+            };
+            if (reach.Intersects(band) && (r is MonsterWalk || !RestsNow(r))) return false;
+        }
+        return true;
+    }
+
+    // from wherever it is on its path, the farthest it goes is the path's own span
+    static Bounds Travel(Bounds box, Vector3[] ways)
+    {
+        if (ways.Length == 0) return box.Expand(MoverReach);
+        Vector2 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
+        foreach (var w in ways)
+        {
+            lo = Vector2.Min(lo, new Vector2(w.X, w.Y));
+            hi = Vector2.Max(hi, new Vector2(w.X, w.Y));
+        }
+        var span = hi - lo + new Vector2(0.25f);
+        return Bounds.FromMinMax(box.Min - span, box.Max + span);
+    }
+
+    // one that follows, or waits for a rider, goes by others and never asks
+    static bool NeverRests(Component r) => r switch
+    {
+        PlatformController pc => pc.moveWhenPlayer || pc.followTarget != null,
+        PlatformControllerNEW pn => pn.moveWhenPlayer || pn.followTarget != null,
+        _ => false,
+    };
+
+    static bool RestsNow(Component r) => r switch
+    {
+        PlatformController pc => pc.IsResting,
+        PlatformControllerNEW pn => pn.IsResting,
+        MovingToPoints mp => mp.IsResting,
+        RotateAround ra => ra.IsResting,
+        _ => false,
+    };
+
+    // What it could meet along the leg neither hears it nor is heard by it, and nothing near has a
+    // body (bodies push, are pushed and cast rays).
     bool Unheard()
     {
         var physics = Runtime.Physics;
-        var around = legTouch.Expand(MoverReach);
+        var around = legTouch.Expand(BodyClearance);
         bool hitTriggers = physics.QueriesHitTriggers;
         physics.QueriesHitTriggers = true;
         try { physics.OverlapBox(around.Center, around.Size, 0, found); }
@@ -163,23 +252,10 @@ public sealed partial class FlyBee : IFarParked
         {
             var o = c.Object;
             if (o == Object) continue;
-            if (!RestsClear(o)) return false;
             if (!c.Bounds.Expand(c.AttachedBody != null ? BodyClearance : Clearance).Intersects(legTouch)) continue;
             // its own sound plays on every collider it enters while the run is playing
             if (c.AttachedBody != null || contactSound != null || !Deaf(o)) return false;
         }
-        return true;
-    }
-
-    // A resting platform's travel is held among the resting areas, and it asks nothing else; an
-    // awake one may come to rest, and a walker claims stretch after stretch.
-    static bool RestsClear(SceneObject o)
-    {
-        if (o.GetComponent<MonsterWalk>() != null) return false;
-        if (o.GetComponent<PlatformController>() is { } pc) return pc.IsResting;
-        if (o.GetComponent<PlatformControllerNEW>() is { } pn) return pn.IsResting;
-        if (o.GetComponent<MovingToPoints>() is { } mp) return mp.IsResting;
-        if (o.GetComponent<RotateAround>() is { } ra) return ra.IsResting;
         return true;
     }
 
@@ -211,9 +287,15 @@ public sealed partial class FlyBee : IFarParked
         parking?.Left(this);
         int frames = missed.Updates;
         // someone else placed it meanwhile: theirs is where it is
-        if (frames <= 0 || missed.Leaving || Transform.LocalPosition != parkedAt) return;
+        if (frames <= 0 || missed.Leaving || !Same(Transform.LocalPosition, parkedAt)) return;
         Transform.LocalPosition = Flown(missed.ParkedFrame, missed.ParkedTime, missed.UpdatesTo - frames + 1, missed.UpdatesTo);
     }
+
+    // bit for bit, as the transform tells a write apart: 0 and -0 differ
+    static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     // from where it waits, the flight of the frames first..last
     Vector3 Flown(int parkedFrame, double parkedTime, int first, int last)

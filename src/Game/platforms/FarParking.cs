@@ -33,6 +33,13 @@ public sealed class FarParking
     // the character as last looked at: a move of more than a frame's is a jump (a teleport)
     Player? lookedAt;
     float lookedX;
+    // asked for at a frame start, when the world is as its boxes were gathered (see AtFrameStart)
+    readonly List<Action> atStart = new(64);
+    readonly List<Action> running = new(64);
+    // the walkers and platforms that rest, whose rests ask where the moving colliders are
+    readonly List<Component> resters = new(64);
+    int restersAtJoins = -1;
+    bool restersStale = true;
 
     FarParking(Runtime runtime)
     {
@@ -40,6 +47,7 @@ public sealed class FarParking
         watch = FarWatch.Of(runtime);
         runtime.FrameStarting += FrameStart;
         runtime.PhysicsStepped += AfterPhysicsStep;
+        runtime.Scenes.Loaded += _ => restersStale = true;
         runtime.Physics.Joined += AskNear;
         RestingAreas.Of(runtime).Changed += AskNear;
     }
@@ -49,6 +57,33 @@ public sealed class FarParking
 
     /// <summary>How many movers are parked now.</summary>
     public int Count { get; private set; }
+
+    /// <summary>
+    /// True while a frame starts, once the moving boxes were gathered and before anything moves:
+    /// what is asked of the world then (a query, a collider's box) leaves it as it would be.
+    /// </summary>
+    public bool Starting { get; private set; }
+
+    /// <summary>Has <paramref name="action"/> run once at the next frame start (see <see cref="Starting"/>); a steady frame allocates nothing for it.</summary>
+    public void AtFrameStart(Action action) => atStart.Add(action);
+
+    /// <summary>
+    /// The walkers and the platforms that may rest, as found when a scene loaded or something
+    /// joined the world since the last asking: their rests ask where the moving colliders are.
+    /// </summary>
+    public IReadOnlyList<Component> Resters()
+    {
+        if (!restersStale && restersAtJoins == runtime.Physics.Joins) return resters;
+        restersStale = false;
+        restersAtJoins = runtime.Physics.Joins;
+        resters.Clear();
+        resters.AddRange(runtime.FindAll<MonsterWalk>());
+        resters.AddRange(runtime.FindAll<PlatformController>());
+        resters.AddRange(runtime.FindAll<PlatformControllerNEW>());
+        resters.AddRange(runtime.FindAll<MovingToPoints>());
+        resters.AddRange(runtime.FindAll<RotateAround>());
+        return resters;
+    }
 
     public static FarParking Of(Runtime runtime)
     {
@@ -146,18 +181,34 @@ public sealed class FarParking
         if (watch.WatchesEverything || !Allowed)
         {
             WakeAll();
+            atStart.Clear();
             return;
         }
-        if (cells.Length == 0) return;
-        round++;
-        var (from, to) = watch.WatchedSpan;
-        AskWatched(from, to);
-        moved.Clear();
-        runtime.Physics.MovedBoxes(moved);
-        foreach (var box in moved) Ask(box);
-        LookAtCharacter();
-        DueOrPassed(runtime.Time.TimeExact);
-        Wake();
+        Starting = true;
+        try
+        {
+            if (cells.Length > 0)
+            {
+                round++;
+                var (from, to) = watch.WatchedSpan;
+                AskWatched(from, to);
+                moved.Clear();
+                runtime.Physics.MovedBoxes(moved);
+                foreach (var box in moved) Ask(box);
+                LookAtCharacter();
+                DueOrPassed(runtime.Time.TimeExact);
+                Wake();
+            }
+            // those asked for now may ask for the next frame start again
+            running.AddRange(atStart);
+            atStart.Clear();
+            foreach (var action in running) action();
+            running.Clear();
+        }
+        finally
+        {
+            Starting = false;
+        }
     }
 
     void AskNear(Bounds box)

@@ -25,7 +25,7 @@ public sealed class BeeParkingTests
             var s = Scene;
             SceneObject? layer = c.UnderLayer ? s.Runtime.Add(new SceneObject("Hazards")) : null;
             var o = new SceneObject("bee");
-            o.Transform.Position = new Vector3(c.X, Height, 0);
+            o.Transform.Position = new Vector3(c.X, c.Y, 0);
             o.Transform.Rotation = c.Rotation;
             o.AddComponent<CircleCollider>(cc => { cc.Radius = 0.35f; cc.IsTrigger = true; });
             Bee = o.AddComponent<FlyBee>(b => { b.flySpeed = c.Speed; b.contactSound = c.Heard ? HazardScene.Clip : null; });
@@ -47,21 +47,39 @@ public sealed class BeeParkingTests
             return Runtime.Add(o);
         }
 
+        // a platform going up and down through the bee's line, on and on
+        public void Lift(float x)
+        {
+            var o = new SceneObject("lift") { Layer = Layers.IndexOf("Ground") };
+            o.Transform.Position = new Vector3(x, 6, 0);
+            o.AddComponent<BoxCollider>(c => c.Size = new Vector2(3, 0.5f));
+            o.AddComponent<PlatformController>(p =>
+            {
+                p.passengerMask = Layers.Mask("Player");
+                p.localWaypoints = [Vector3.Zero, new Vector3(0, -5, 0)];
+                p.speed = 1;
+                p.cyclic = true;
+            });
+            Runtime.Add(o);
+        }
+
         public void Hazard(float x, bool sound, float y = Height - 0.6f) =>
             Scene.Trigger<ObstacleDamage>(x, y, 1, h => h.contactSound = sound ? HazardScene.Clip : null);
 
         public void Dispose() => Scene.Dispose();
     }
 
-    // Heard: the bee has a contact sound; Loud: something is to be heard on its way
-    sealed record Case(string Why, float X = 300, float Speed = 2, float Rotation = 180, bool UnderLayer = false, bool Heard = false, bool Loud = false, Action<Twin>? Build = null)
+    // Heard: the bee has a contact sound; Loud: something is to be heard on its way; AwakeTo: a
+    // rest that would ask about a place on its way keeps it from parking until it is past this x
+    // (a walker may walk after it: for ever)
+    sealed record Case(string Why, float X = 300, float Speed = 2, float Rotation = 180, float Y = Height, bool UnderLayer = false, bool Heard = false, bool Loud = false, float AwakeTo = float.PositiveInfinity, Action<Twin>? Build = null)
     {
         public override string ToString() => Why;
     }
 
     // one frame's look: where the bee is (would be, parked), whether it is on, its box unless it
     // is parked, the voices playing, what each listener heard so far
-    readonly record struct Look(int X, int Y, int Z, bool On, (int, int)? Box, int Voices, int Heard);
+    readonly record struct Look(int X, int Y, int Z, bool On, (int, int)? Box, int Voices, int Heard, string Others);
 
     static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
@@ -71,16 +89,21 @@ public sealed class BeeParkingTests
         var p = b.LocalFlightPosition;
         var box = b.GetComponent<Collider>()!.Bounds;
         (int, int)? written = b.IsParked ? null : (Bits(box.Center.X), Bits(box.Center.Y));
-        return new Look(Bits(p.X), Bits(p.Y), Bits(p.Z), b.Object.ActiveSelf && b.Enabled, written, t.Scene.Voices, t.Logs.Sum(l => l.Lines.Count));
+        return new Look(Bits(p.X), Bits(p.Y), Bits(p.Z), b.Object.ActiveSelf && b.Enabled, written, t.Scene.Voices, t.Logs.Sum(l => l.Lines.Count), Others(t));
     }
+
+    // where the walkers and platforms are, and whether they rest: a bee parked where they would ask about it changes that
+    static string Others(Twin t) => string.Join(" ",
+        t.Runtime.FindAll<MonsterWalk>().Select(w => $"{Bits(w.Transform.Position.X)}/{w.IsResting}")
+            .Concat(t.Runtime.FindAll<PlatformController>().Select(p => $"{Bits(p.Transform.Position.Y)}/{p.IsResting}")));
 
     // The run statics (the run, the sound manager) are the last scene's: the twins play one after
     // the other. Then parking is switched off, and what parked comes back and writes where it is.
-    static (List<Look> Looks, List<string> Heard, int Parked) Play(bool parking, Case c, Change? change = null, int at = -1)
+    static (List<Look> Looks, List<string> Heard, int Parked, int ParkedBefore) Play(bool parking, Case c, Change? change = null, int at = -1)
     {
         using var t = new Twin(parking, c);
         var looks = new List<Look>();
-        int parked = 0;
+        int parked = 0, before = 0;
         for (int f = 0; f < Frames; f++)
         {
             if (f == at)
@@ -90,17 +113,19 @@ public sealed class BeeParkingTests
             }
             t.Scene.Step();
             if (t.Bee.IsParked) parked++;
+            if (t.Bee.IsParked && t.Bee.LocalFlightPosition.X > c.AwakeTo) before++;
             looks.Add(LookAt(t));
         }
         FarParking.Of(t.Runtime).Allowed = false;
         t.Scene.Step(3);
         Assert.False(t.Bee.IsParked);
         looks.Add(LookAt(t));
-        return (looks, t.Logs.SelectMany(l => l.Lines).ToList(), parked);
+        return (looks, t.Logs.SelectMany(l => l.Lines).ToList(), parked, before);
     }
 
-    // fails at the first frame where the parked one differs; the frames it was parked
-    static int Compare(Case c, Change? change = null, int at = -1)
+    // fails at the first frame where the parked one differs; the frames it was parked, and of those
+    // the frames before it was past AwakeTo
+    static (int Parked, int Before) Compare(Case c, Change? change = null, int at = -1)
     {
         var parked = Play(parking: true, c, change, at);
         var plain = Play(parking: false, c, change, at);
@@ -110,7 +135,7 @@ public sealed class BeeParkingTests
             Assert.True(p with { Box = null } == q with { Box = null } && (p.Box == null || p.Box == q.Box), $"frame {f}: {p}, never parked {q}");
         }
         Assert.Equal(plain.Heard, parked.Heard);
-        return parked.Parked;
+        return (parked.Parked, parked.ParkedBefore);
     }
 
     public static TheoryData<string> Flights => new(FlightCases.Select(c => c.Why));
@@ -131,19 +156,23 @@ public sealed class BeeParkingTests
     [MemberData(nameof(Flights))]
     public void A_far_bee_parks_and_is_where_its_twin_is_all_along(string why)
     {
-        int parked = Compare(FlightCases.Single(s => s.Why == why));
+        var (parked, _) = Compare(FlightCases.Single(s => s.Why == why));
         Assert.True(parked > Frames / 2, $"parked only {parked} frames");
     }
 
     public static TheoryData<string> Meetings => new(MeetingCases.Select(c => c.Why));
 
-    // what it meets hears it, or it them, or would ask where it is: it flies there for real
+    // what it meets hears it, or it them, or would ask where it is: it flies there for real, and
+    // it parks on the way to a rest that would ask about its way only once past it
     static readonly Case[] MeetingCases =
     [
         new Case("with a sound of its own, through stars", Heard: true, Loud: true, Build: t => { foreach (var x in new[] { 280f, 279, 240 }) t.Star(x); }),
         new Case("past a hazard with a sound", Loud: true, Build: t => t.Hazard(270, sound: true)),
+        new Case("past a hazard with a sound a leg and a half ahead", Loud: true, Build: t => t.Hazard(289.5f, sound: true)),
+        new Case("past a hazard with a sound three legs ahead", Loud: true, Build: t => t.Hazard(277.5f, sound: true)),
         new Case("through a trigger that hears it", Loud: true, Build: t => t.Logs.Add(t.Scene.Trigger<TouchLog>(270, Height, 1))),
-        new Case("over a walker", Build: t => t.Scene.Walker(265)),
+        new Case("over a walker, within the stretch it would rest on", Y: 1.9f, AwakeTo: float.NegativeInfinity, Build: t => t.Scene.Walker(265)),
+        new Case("through the travel of a resting platform", AwakeTo: 265, Build: t => t.Lift(265)),
     ];
 
     [Theory]
@@ -151,8 +180,9 @@ public sealed class BeeParkingTests
     public void Over_what_would_hear_it_a_bee_flies_as_its_twin_and_is_heard_on_the_same_frames(string why)
     {
         var c = MeetingCases.Single(s => s.Why == why);
-        int parked = Compare(c);
-        Assert.True(parked > 0, "it never parked, even far from what hears it");
+        var (parked, before) = Compare(c);
+        if (c.AwakeTo > float.NegativeInfinity) Assert.True(parked > 0, "it never parked, even far from what hears it");
+        Assert.Equal(0, before);
         var plain = Play(parking: false, c);
         if (c.Loud) Assert.True(plain.Looks.Any(l => l.Voices > 0) || plain.Heard.Count > 0, "nothing was heard");
     }
