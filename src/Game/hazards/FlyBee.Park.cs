@@ -191,8 +191,10 @@ public sealed partial class FlyBee : IFarParked
         }
         var band = Bounds.FromMinMax(lo, hi);
         if ((areas ??= RestingAreas.Of(Runtime)).Meets(band)) return false;
-        foreach (var r in parking!.Resters())
+        var resters = parking!.Resters();
+        for (int i = 0; i < resters.Count; i++)
         {
+            var r = resters[i];
             if (!r.IsActiveAndEnabled || NeverRests(r) || r.Object.GetComponent<Collider>() is not { } c) continue;
             var b = c.Bounds;
             // a walker claims stretch after stretch along its ground; a platform's travel is held while it rests
