@@ -195,16 +195,17 @@ public sealed partial class FlyBee : IFarParked
         for (int i = 0; i < resters.Count; i++)
         {
             var r = resters[i];
-            if (!r.IsActiveAndEnabled || NeverRests(r) || r.Object.GetComponent<Collider>() is not { } c) continue;
+            // a resting platform's travel is among the resting areas
+            if (!r.IsActiveAndEnabled || NeverRests(r) || RestsNow(r) || r.Object.GetComponent<Collider>() is not { } c) continue;
             var b = c.Bounds;
-            // a walker claims stretch after stretch along its ground; a platform's travel is held while it rests
+            // a walker claims stretch after stretch along its ground
             var reach = r switch
             {
                 MonsterWalk => Bounds.FromMinMax(new Vector2(-1e7f, b.Min.Y - WalkerBelow), new Vector2(1e7f, b.Max.Y + WalkerAbove)),
                 PlatformController pc => Travel(b, pc.localWaypoints),
                 _ => b.Expand(MoverReach),
             };
-            if (reach.Intersects(band) && (r is MonsterWalk || !RestsNow(r))) return false;
+            if (reach.Intersects(band)) return false;
         }
         return true;
     }

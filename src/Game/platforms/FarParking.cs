@@ -38,7 +38,10 @@ public sealed class FarParking
     readonly List<Action> running = new(64);
     // the walkers and platforms that rest, whose rests ask where the moving colliders are
     readonly List<Component> resters = new(64);
-    int restersAtJoins = -1;
+    // what joined the world since: a few are looked at box by box, many make the list be found afresh
+    readonly List<Bounds> joinedSince = new(64);
+    readonly List<Collider> joinedFound = new(16);
+    const int MostJoinedSince = 256;
     bool restersStale = true;
 
     FarParking(Runtime runtime)
@@ -48,7 +51,7 @@ public sealed class FarParking
         runtime.FrameStarting += FrameStart;
         runtime.PhysicsStepped += AfterPhysicsStep;
         runtime.Scenes.Loaded += _ => restersStale = true;
-        runtime.Physics.Joined += AskNear;
+        runtime.Physics.Joined += Joined;
         RestingAreas.Of(runtime).Changed += AskNear;
     }
 
@@ -68,21 +71,51 @@ public sealed class FarParking
     public void AtFrameStart(Action action) => atStart.Add(action);
 
     /// <summary>
-    /// The walkers and the platforms that may rest, as found when a scene loaded or something
-    /// joined the world since the last asking: their rests ask where the moving colliders are.
+    /// The walkers and the platforms that may rest (their rests ask where the moving colliders are),
+    /// as found when a scene loaded and among what joined the world since; asked at a frame start.
     /// </summary>
     public IReadOnlyList<Component> Resters()
     {
-        if (!restersStale && restersAtJoins == runtime.Physics.Joins) return resters;
-        restersStale = false;
-        restersAtJoins = runtime.Physics.Joins;
-        resters.Clear();
-        resters.AddRange(runtime.FindAll<MonsterWalk>());
-        resters.AddRange(runtime.FindAll<PlatformController>());
-        resters.AddRange(runtime.FindAll<PlatformControllerNEW>());
-        resters.AddRange(runtime.FindAll<MovingToPoints>());
-        resters.AddRange(runtime.FindAll<RotateAround>());
+        if (restersStale)
+        {
+            restersStale = false;
+            joinedSince.Clear();
+            resters.Clear();
+            resters.AddRange(runtime.FindAll<MonsterWalk>());
+            resters.AddRange(runtime.FindAll<PlatformController>());
+            resters.AddRange(runtime.FindAll<PlatformControllerNEW>());
+            resters.AddRange(runtime.FindAll<MovingToPoints>());
+            resters.AddRange(runtime.FindAll<RotateAround>());
+        }
+        if (joinedSince.Count > 0 && Starting) FindJoined();
         return resters;
+    }
+
+    // what is where something joined: looking at a frame start changes nothing
+    void FindJoined()
+    {
+        var physics = runtime.Physics;
+        bool hitTriggers = physics.QueriesHitTriggers;
+        physics.QueriesHitTriggers = true;
+        try
+        {
+            foreach (var box in joinedSince)
+            {
+                physics.OverlapBox(box.Center, box.Size + new System.Numerics.Vector2(0.01f), 0, joinedFound);
+                foreach (var c in joinedFound)
+                    foreach (var r in c.Object.GetComponents<Component>())
+                        if (r is MonsterWalk or PlatformController or PlatformControllerNEW or MovingToPoints or RotateAround && !resters.Contains(r)) resters.Add(r);
+            }
+        }
+        finally { physics.QueriesHitTriggers = hitTriggers; }
+        joinedSince.Clear();
+    }
+
+    void Joined(Bounds box)
+    {
+        if (joinedSince.Count < MostJoinedSince) joinedSince.Add(box);
+        else restersStale = true;
+        AskNear(box);
     }
 
     public static FarParking Of(Runtime runtime)
