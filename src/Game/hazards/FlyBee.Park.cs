@@ -42,6 +42,7 @@ public sealed partial class FlyBee : IFarParked
     double parkedTime;
     // where it waits and the way it flies: whoever moves or turns it meanwhile brings it back, after the change
     Vector3 parkedAt;
+    Vector3? parkedLayerAt;
     Vector2 parkedRight;
     bool prepared;
     FarParking? parking;
@@ -85,6 +86,7 @@ public sealed partial class FlyBee : IFarParked
         parkedTime = Time.TimeExact;
         parkedAt = Transform.LocalPosition;
         parkedRight = Transform.Right;
+        parkedLayerAt = Transform.Parent?.Position;
         p.Park(this, legSeen, legTouch.Expand(BodyClearance), until, line);
     }
 
@@ -300,19 +302,23 @@ public sealed partial class FlyBee : IFarParked
         && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
         && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
-    // from where it waits, the flight of the frames first..last
+    // From where it waits, the flight of the frames first..last. Its layer was at the origin,
+    // unturned and unscaled, when it parked: the transform's own moves through it come down to
+    // adding its place and taking it away again, as written out here.
     Vector3 Flown(int parkedFrame, double parkedTime, int first, int last)
     {
-        var parent = Transform.Parent;
-        var right = parkedRight;
         var local = parkedAt;
+        var layer = parkedLayerAt;
         var replay = Time.Replay(parkedFrame, parkedTime, first, last);
         while (replay.Next())
         {
-            // the same operands in the same order as the flight's own move through the transform
-            var world = parent == null ? local : parent.TransformPoint(local);
-            world += new Vector3(right * (flySpeed * replay.Delta), 0);
-            local = parent == null ? world : parent.InverseTransformPoint(world);
+            var step = new Vector3(parkedRight * (flySpeed * replay.Delta), 0);
+            if (layer is not { } p) local += step;
+            else
+            {
+                var world = new Vector3(p.X + local.X, p.Y + local.Y, p.Z + local.Z) + step;
+                local = new Vector3(world.X - p.X, world.Y - p.Y, world.Z - p.Z);
+            }
         }
         return local;
     }

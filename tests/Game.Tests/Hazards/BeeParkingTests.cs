@@ -187,7 +187,7 @@ public sealed class BeeParkingTests
         if (c.Loud) Assert.True(plain.Looks.Any(l => l.Voices > 0) || plain.Heard.Count > 0, "nothing was heard");
     }
 
-    sealed record Change(string Why, Action<Twin, float> Do)
+    sealed record Change(string Why, Action<Twin, float> Do, bool UnderLayer = false)
     {
         public override string ToString() => Why;
     }
@@ -224,6 +224,7 @@ public sealed class BeeParkingTests
         new Change("a solid joins ahead on its line", (t, x) => Solid(t, new Vector2(x - 2, Height))),
         new Change("someone moves it", (t, x) => t.Bee.Transform.Position = new Vector3(x - 1, Height + 0.5f, 0)),
         new Change("someone turns it", (t, _) => t.Bee.Transform.Rotation = 200),
+        new Change("its layer moves", (t, _) => t.Bee.Transform.Parent!.Position = new Vector3(0.5f, -0.25f, 0), UnderLayer: true),
         new Change("it is switched off and on", (t, _) =>
         {
             t.Bee.Enabled = false;
@@ -235,6 +236,7 @@ public sealed class BeeParkingTests
     [MemberData(nameof(Changes))]
     public void What_changes_around_a_parked_bee_finds_it_where_its_twin_is(string why)
     {
-        Compare(new Case("flying left"), ChangeCases.Single(w => w.Why == why), at: 200);
+        var change = ChangeCases.Single(w => w.Why == why);
+        Compare(new Case("flying left", UnderLayer: change.UnderLayer), change, at: 200);
     }
 }
