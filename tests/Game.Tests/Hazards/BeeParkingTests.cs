@@ -224,7 +224,7 @@ public sealed class BeeParkingTests
         new Change("a solid joins ahead on its line", (t, x) => Solid(t, new Vector2(x - 2, Height))),
         new Change("someone moves it", (t, x) => t.Bee.Transform.Position = new Vector3(x - 1, Height + 0.5f, 0)),
         new Change("someone turns it", (t, _) => t.Bee.Transform.Rotation = 200),
-        new Change("its layer moves", (t, _) => t.Bee.Transform.Parent!.Position = new Vector3(0.5f, -0.25f, 0), UnderLayer: true),
+        new Change("its layer moves", (t, _) => t.Bee.Transform.Parent!.Position = new Vector3(300.3f, -0.7f, 0), UnderLayer: true),
         new Change("it is switched off and on", (t, _) =>
         {
             t.Bee.Enabled = false;
