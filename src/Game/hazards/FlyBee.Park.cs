@@ -37,7 +37,6 @@ public sealed partial class FlyBee : IFarParked
     Bounds legSeen, legTouch;
     Vector2 legWay;
     int lookIn, parkedFrame;
-    bool asked;
     Action? parkNow;
     double parkedTime;
     // where it waits and the way it flies: whoever moves or turns it meanwhile brings it back, after the change
@@ -51,10 +50,10 @@ public sealed partial class FlyBee : IFarParked
 
     public FarParkingPlace Parking { get; } = new();
 
-    // after its own flight, at its turn: it looks at the next frame start
+    // after its own flight, at its turn: it looks at the next frame start (which runs, or drops
+    // when nothing may park, whatever was asked for before it)
     void TryPark()
     {
-        if (asked) return;
         if (lookIn > 0)
         {
             lookIn--;
@@ -62,13 +61,11 @@ public sealed partial class FlyBee : IFarParked
         }
         parking ??= FarParking.Of(Runtime);
         if (!parking.Allowed) return;
-        asked = true;
         parking.AtFrameStart(parkNow ??= ParkNow);
     }
 
     void ParkNow()
     {
-        asked = false;
         if (!IsActiveAndEnabled || IsParked) return;
         var p = parking!;
         if (!prepared)
