@@ -190,23 +190,44 @@ public sealed partial class FlyBee : IFarParked
         }
         var band = Bounds.FromMinMax(lo, hi);
         if ((areas ??= RestingAreas.Of(Runtime)).Meets(band)) return false;
+        var reaches = Reaches();
+        for (int i = 0; i < reaches.Count; i++)
+            if (reaches[i].Intersects(band)) return false;
+        return true;
+    }
+
+    // What the walkers and the platforms awake could ask about, worked out once a frame start for
+    // all the bees that look then (a resting platform's travel is among the resting areas).
+    sealed class Askers
+    {
+        public readonly List<Bounds> Reaches = new(64);
+        public int Frame = -1;
+    }
+
+    List<Bounds> Reaches()
+    {
+        var runtime = Runtime;
+        var askers = runtime.Services.Get<Askers>();
+        if (askers == null) runtime.Services.Set(askers = new Askers());
+        if (askers.Frame == Time.FrameCount) return askers.Reaches;
+        askers.Frame = Time.FrameCount;
+        var reaches = askers.Reaches;
+        reaches.Clear();
         var resters = parking!.Resters();
         for (int i = 0; i < resters.Count; i++)
         {
             var r = resters[i];
-            // a resting platform's travel is among the resting areas
             if (!r.IsActiveAndEnabled || NeverRests(r) || RestsNow(r) || r.Object.GetComponent<Collider>() is not { } c) continue;
             var b = c.Bounds;
             // a walker claims stretch after stretch along its ground
-            var reach = r switch
+            reaches.Add(r switch
             {
                 MonsterWalk => Bounds.FromMinMax(new Vector2(-1e7f, b.Min.Y - WalkerBelow), new Vector2(1e7f, b.Max.Y + WalkerAbove)),
                 PlatformController pc => Travel(b, pc.localWaypoints),
                 _ => b.Expand(MoverReach),
-            };
-            if (reach.Intersects(band)) return false;
+            });
         }
-        return true;
+        return reaches;
     }
 
     // from wherever it is on its path, the farthest it goes is the path's own span
