@@ -56,6 +56,9 @@ public sealed partial class Runtime
     /// <summary>Called at the start of every frame, once time has advanced and before anything else.</summary>
     public event Action? FrameStarting;
 
+    /// <summary>Called after each physics step's contacts were dispatched, before the routines waiting for it.</summary>
+    public event Action? PhysicsStepped;
+
     /// <summary>Called in the drawing phase of frames the host draws.</summary>
     public Action<Runtime>? Draw { get; set; }
 
@@ -149,6 +152,7 @@ public sealed partial class Runtime
             physicsSteppers.Walk(static c => c.OnPhysicsStep(), Time.FrameCount);
             Physics.Step(interval);
             Time.InPhysicsStep = false;
+            PhysicsStepped?.Invoke();
             Routines.RunAfterPhysicsStep();
         }
     }

@@ -7,7 +7,7 @@ namespace ParasolRun.Game;
 /// A deadly bee flying along its own horizontal axis (its rotation picks the way), whatever the run
 /// is doing. Once it is far behind the character it switches itself off for good.
 /// </summary>
-public sealed class FlyBee : ObstacleDamage
+public sealed partial class FlyBee : ObstacleDamage
 {
     public const float BehindDistance = 10;
 
@@ -22,5 +22,6 @@ public sealed class FlyBee : ObstacleDamage
         var player = run?.Player;
         if (player != null && player.IsAlive && Transform.Position.X < player.Transform.Position.X - BehindDistance)
             Object.SetActive(false);
+        else TryPark();
     }
 }

@@ -26,13 +26,32 @@ public sealed class FarParking
     readonly List<IFarParked> waking = new(64);
     int round;
     bool wakingNow;
+    // movers parked for a while or while the character stays short of a line (see the Park overload)
+    readonly List<Timed> timed = new(64);
+    double earliest = double.PositiveInfinity;
+    float lowestLine = float.PositiveInfinity;
+    // the character as last looked at: a move of more than a frame's is a jump (a teleport)
+    Player? lookedAt;
+    float lookedX;
+    // asked for at a frame start, when the world is as its boxes were gathered (see AtFrameStart)
+    readonly List<Action> atStart = new(64);
+    readonly List<Action> running = new(64);
+    // the walkers and platforms that rest, whose rests ask where the moving colliders are
+    readonly List<Component> resters = new(64);
+    // what joined the world since: a few are looked at box by box, many make the list be found afresh
+    readonly List<Bounds> joinedSince = new(64);
+    readonly List<Collider> joinedFound = new(16);
+    const int MostJoinedSince = 256;
+    bool restersStale = true;
 
     FarParking(Runtime runtime)
     {
         this.runtime = runtime;
         watch = FarWatch.Of(runtime);
         runtime.FrameStarting += FrameStart;
-        runtime.Physics.Joined += AskNear;
+        runtime.PhysicsStepped += AfterPhysicsStep;
+        runtime.Scenes.Loaded += _ => restersStale = true;
+        runtime.Physics.Joined += Joined;
         RestingAreas.Of(runtime).Changed += AskNear;
     }
 
@@ -41,6 +60,63 @@ public sealed class FarParking
 
     /// <summary>How many movers are parked now.</summary>
     public int Count { get; private set; }
+
+    /// <summary>
+    /// True while a frame starts, once the moving boxes were gathered and before anything moves:
+    /// what is asked of the world then (a query, a collider's box) leaves it as it would be.
+    /// </summary>
+    public bool Starting { get; private set; }
+
+    /// <summary>Has <paramref name="action"/> run once at the next frame start (see <see cref="Starting"/>); a steady frame allocates nothing for it.</summary>
+    public void AtFrameStart(Action action) => atStart.Add(action);
+
+    /// <summary>
+    /// The walkers and the platforms that may rest (their rests ask where the moving colliders are),
+    /// as found when a scene loaded and among what joined the world since; asked at a frame start.
+    /// </summary>
+    public IReadOnlyList<Component> Resters()
+    {
+        if (restersStale)
+        {
+            restersStale = false;
+            joinedSince.Clear();
+            resters.Clear();
+            resters.AddRange(runtime.FindAll<MonsterWalk>());
+            resters.AddRange(runtime.FindAll<PlatformController>());
+            resters.AddRange(runtime.FindAll<PlatformControllerNEW>());
+            resters.AddRange(runtime.FindAll<MovingToPoints>());
+            resters.AddRange(runtime.FindAll<RotateAround>());
+        }
+        if (joinedSince.Count > 0 && Starting) FindJoined();
+        return resters;
+    }
+
+    // what is where something joined: looking at a frame start changes nothing
+    void FindJoined()
+    {
+        var physics = runtime.Physics;
+        bool hitTriggers = physics.QueriesHitTriggers;
+        physics.QueriesHitTriggers = true;
+        try
+        {
+            foreach (var box in joinedSince)
+            {
+                physics.OverlapBox(box.Center, box.Size + new System.Numerics.Vector2(0.01f), 0, joinedFound);
+                foreach (var c in joinedFound)
+                    foreach (var r in c.Object.GetComponents<Component>())
+                        if (r is MonsterWalk or PlatformController or PlatformControllerNEW or MovingToPoints or RotateAround && !resters.Contains(r)) resters.Add(r);
+            }
+        }
+        finally { physics.QueriesHitTriggers = hitTriggers; }
+        joinedSince.Clear();
+    }
+
+    void Joined(Bounds box)
+    {
+        if (joinedSince.Count < MostJoinedSince) joinedSince.Add(box);
+        else restersStale = true;
+        AskNear(box);
+    }
 
     public static FarParking Of(Runtime runtime)
     {
@@ -86,6 +162,24 @@ public sealed class FarParking
         Count++;
     }
 
+    readonly record struct Timed(IFarParked Mover, double Until, float Line);
+
+    /// <summary>
+    /// As <see cref="Park{T}(T, Bounds, Bounds)"/>, and it comes back at the first frame whose scaled
+    /// time reaches <paramref name="until"/>, and before the run's character could be at or past
+    /// <paramref name="line"/> in x at anyone's turn: at a frame start, after a physics step (a
+    /// teleport) or when something joins (a character spawned).
+    /// </summary>
+    public void Park<T>(T mover, Bounds seen, Bounds near, double until, float line) where T : Component, IFarParked
+    {
+        if (runtime.Time.TimeExact >= until || CharacterReach() >= line) return;
+        Park(mover, seen, near);
+        if (!mover.Parking.Held) return;
+        timed.Add(new Timed(mover, until, line));
+        earliest = Math.Min(earliest, until);
+        lowestLine = MathF.Min(lowestLine, line);
+    }
+
     /// <summary>Forgets a mover that came back (from its catching up).</summary>
     public void Left(IFarParked mover)
     {
@@ -93,6 +187,12 @@ public sealed class FarParking
         if (!place.Held) return;
         place.Held = false;
         Count--;
+        for (int i = timed.Count - 1; i >= 0; i--)
+            if (timed[i].Mover == mover)
+            {
+                timed.RemoveAt(i);
+                break;
+            }
         for (int c = place.First; c <= place.Last; c++)
         {
             var entries = cells[c - firstCell]!;
@@ -116,16 +216,34 @@ public sealed class FarParking
         if (watch.WatchesEverything || !Allowed)
         {
             WakeAll();
+            atStart.Clear();
             return;
         }
-        if (cells.Length == 0) return;
-        round++;
-        var (from, to) = watch.WatchedSpan;
-        AskWatched(from, to);
-        moved.Clear();
-        runtime.Physics.MovedBoxes(moved);
-        foreach (var box in moved) Ask(box);
-        Wake();
+        Starting = true;
+        try
+        {
+            if (cells.Length > 0)
+            {
+                round++;
+                var (from, to) = watch.WatchedSpan;
+                AskWatched(from, to);
+                moved.Clear();
+                runtime.Physics.MovedBoxes(moved);
+                foreach (var box in moved) Ask(box);
+                LookAtCharacter();
+                DueOrPassed(runtime.Time.TimeExact);
+                Wake();
+            }
+            // those asked for now may ask for the next frame start again
+            running.AddRange(atStart);
+            atStart.Clear();
+            foreach (var action in running) action();
+            running.Clear();
+        }
+        finally
+        {
+            Starting = false;
+        }
     }
 
     void AskNear(Bounds box)
@@ -133,7 +251,63 @@ public sealed class FarParking
         if (cells.Length == 0) return;
         round++;
         Ask(box);
+        // a character may have been spawned
+        LookAtCharacter();
+        DueOrPassed(double.NegativeInfinity);
         Wake();
+    }
+
+    void AfterPhysicsStep()
+    {
+        if (Count == 0) return;
+        LookAtCharacter();
+        DueOrPassed(double.NegativeInfinity);
+        Wake();
+    }
+
+    // What a character moves by in a frame at most before anyone's turn: 60 units a second, as
+    // the physics world counts its movers' room.
+    const float CharacterRoom = PhysicsWorld.MoverRoom;
+
+    static Player? Character() => GameManager.Live?.Player is { IsAlive: true } p ? p : null;
+
+    float CharacterReach() => Character() is { } p ? p.Transform.Position.X + CharacterRoom : float.NegativeInfinity;
+
+    // A character that jumped (or another that came) sees, reaches and stands where the frame's
+    // look did not: everything parked comes back at once. It is seldom (a teleport, a new character).
+    void LookAtCharacter()
+    {
+        var p = Character();
+        float x = p?.Transform.Position.X ?? 0;
+        bool jumped = p != lookedAt || !(MathF.Abs(x - lookedX) <= CharacterRoom);
+        lookedAt = p;
+        lookedX = x;
+        if (jumped && p != null && Count > 0) AllToWaking();
+    }
+
+    // those whose time is up, or whose line the character could reach at anyone's turn
+    void DueOrPassed(double now)
+    {
+        float reach = CharacterReach();
+        if (now < earliest && reach < lowestLine) return;
+        earliest = double.PositiveInfinity;
+        lowestLine = float.PositiveInfinity;
+        foreach (var t in timed)
+        {
+            if (now >= t.Until || reach >= t.Line) waking.Add(t.Mover);
+            else
+            {
+                earliest = Math.Min(earliest, t.Until);
+                lowestLine = MathF.Min(lowestLine, t.Line);
+            }
+        }
+    }
+
+    void AllToWaking()
+    {
+        foreach (var entries in cells)
+            if (entries != null)
+                foreach (var e in entries) waking.Add(e.Mover);
     }
 
     // those the watched span meets: the watch itself tells whether it sees them
@@ -182,9 +356,7 @@ public sealed class FarParking
 
     void WakeAll()
     {
-        foreach (var entries in cells)
-            if (entries != null)
-                foreach (var e in entries) waking.Add(e.Mover);
+        AllToWaking();
         Wake();
     }
 

@@ -82,6 +82,9 @@ public sealed class RestingAreas
 
     public void ReleaseStretch(object walker) => walkers.Remove(walker);
 
+    /// <summary>Whether a resting walker's stretch or a platform's travel meets the area.</summary>
+    public bool Meets(Bounds area) => walkers.Any(area, null) || platforms.Any(area, null);
+
     /// <summary>Notes a platform's travel; whether no resting walker's stretch meets it.</summary>
     public bool ClearForPlatform(object platform, Bounds travel)
     {

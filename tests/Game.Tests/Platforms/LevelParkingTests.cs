@@ -73,8 +73,10 @@ public sealed class LevelParkingTests
             foreach (var t in All(root.Transform))
             {
                 n++;
-                var box = t.Object.GetComponent<Collider>() is { IsActiveAndEnabled: true } c ? c.Bounds : default;
-                var p = t.LocalPosition;
+                // a parked bee waits where it last flew: where it is counts, and its box goes with it
+                var bee = t.Object.GetComponent<FlyBee>();
+                var box = bee == null && t.Object.GetComponent<Collider>() is { IsActiveAndEnabled: true } c ? c.Bounds : default;
+                var p = bee?.LocalFlightPosition ?? t.LocalPosition;
                 bool resting = t.Object.GetComponent<PlatformController>() is { IsResting: true };
                 places[$"{n} {t.Object.Name}"] = (Bits(p.X), Bits(p.Y), Bits(p.Z), Bits(t.LocalRotation), Bits(box.Center.X), Bits(box.Center.Y), resting);
             }

@@ -90,5 +90,6 @@ public sealed class LevelRestTests
         || o.GetComponent<PlatformControllerNEW>() is { IsResting: true }
         || o.GetComponent<MovingToPoints>() is { IsResting: true }
         || o.GetComponent<RotateAround>() is { IsResting: true }
-        || o.GetComponent<MonsterWalk>() is { IsResting: true };
+        || o.GetComponent<MonsterWalk>() is { IsResting: true }
+        || o.GetComponent<FlyBee>() is { IsParked: true };
 }
