@@ -209,8 +209,9 @@ public sealed class FarParking
     // mover is asked now is what its own hook would have been asked at its turn
     void FrameStart()
     {
-        // with nothing parked there is nothing to ask, and the frame's looks are taken when first needed
-        if (Count == 0) return;
+        // with nothing parked and nobody asking to look, there is nothing to do, and the frame's
+        // looks are taken when first needed
+        if (Count == 0 && atStart.Count == 0) return;
         watch.LookNow();
         runtime.Physics.GatherMovers();
         if (watch.WatchesEverything || !Allowed)
