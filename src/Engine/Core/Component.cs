@@ -51,6 +51,8 @@ public abstract class Component
         var hooks = HookTable.For(GetType());
         HearsStay = (hooks & HookTable.Hooks.Stay) != 0;
         HearsTouch = (hooks & HookTable.Hooks.Touch) != 0;
+        // made with it, as a level loads: parking it in a steady frame allocates nothing
+        if (this is IParkable) Parked = new Runtime.ParkRecord();
     }
     public bool IsDestroyed { get; internal set; }
 

@@ -25,7 +25,7 @@ public sealed partial class FlyBee : IFarParked
     Bounds legSeen, legTouch;
     Vector2 legWay;
     int lookIn, parkedFrame;
-    Action? parkNow;
+    readonly Action parkNow;
     double parkedTime;
     // where it waits and the way it flies: whoever moves or turns it meanwhile brings it back, after the change
     Vector3 parkedAt;
@@ -38,6 +38,9 @@ public sealed partial class FlyBee : IFarParked
 
     public FarParkingPlace Parking { get; } = new();
 
+    // made with the bee, as the level loads: one switched on later parks without allocating
+    public FlyBee() => parkNow = ParkNow;
+
     // after its own flight, at its turn: it looks at the next frame start (which runs, or drops
     // when nothing may park, whatever was asked for before it)
     void TryPark()
@@ -49,7 +52,7 @@ public sealed partial class FlyBee : IFarParked
         }
         parking ??= FarParking.Of(Runtime);
         if (!parking.Allowed) return;
-        parking.AtFrameStart(parkNow ??= ParkNow);
+        parking.AtFrameStart(parkNow);
     }
 
     void ParkNow()

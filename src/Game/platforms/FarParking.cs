@@ -103,8 +103,12 @@ public sealed class FarParking
             {
                 physics.OverlapBox(box.Center, box.Size + new System.Numerics.Vector2(0.01f), 0, joinedFound);
                 foreach (var c in joinedFound)
-                    foreach (var r in c.Object.GetComponents<Component>())
-                        if (r is MonsterWalk or PlatformController or PlatformControllerNEW or MovingToPoints or RotateAround && !resters.Contains(r)) resters.Add(r);
+                {
+                    // by index: a steady frame's look allocates nothing
+                    var comps = c.Object.Components;
+                    for (int i = 0; i < comps.Count; i++)
+                        if (comps[i] is MonsterWalk or PlatformController or PlatformControllerNEW or MovingToPoints or RotateAround && !resters.Contains(comps[i])) resters.Add(comps[i]);
+                }
             }
         }
         finally { physics.QueriesHitTriggers = hitTriggers; }
@@ -209,11 +213,11 @@ public sealed class FarParking
     // mover is asked now is what its own hook would have been asked at its turn
     void FrameStart()
     {
-        // with nothing parked and nobody asking to look, there is nothing to do, and the frame's
-        // looks are taken when first needed
-        if (Count == 0 && atStart.Count == 0) return;
+        // every frame's looks are taken here, parked or not, so that what rests decides the same
+        // with parking on or off; with nothing parked and nobody asking to look, that is all
         watch.LookNow();
         runtime.Physics.GatherMovers();
+        if (Count == 0 && atStart.Count == 0) return;
         if (watch.WatchesEverything || !Allowed)
         {
             WakeAll();

@@ -114,7 +114,8 @@ public sealed class LevelDressingParkingTests : IDisposable
         foreach (var root in runtime.Roots)
             foreach (var t in All(root.Transform))
             {
-                var p = t.LocalPosition;
+                // a parked bee waits where it last flew: where it would be counts
+                var p = t.Object.GetComponent<FlyBee>()?.LocalFlightPosition ?? t.LocalPosition;
                 var state = t.Object.GetComponent<Animator>() is { } a ? $" {a.CurrentStateName} {Bits(a.StateTime)}" : "";
                 looks.Add($"{t.Object.Name} {Bits(p.X)} {Bits(p.Y)} {Bits(t.LocalRotation)}{state}");
             }
