@@ -66,11 +66,14 @@ public sealed partial class FlyBee
         askers.Frame = Time.FrameCount;
         var reaches = askers.Reaches;
         reaches.Clear();
-        var resters = parking!.Resters();
+        var movers = RestingMovers.Of(runtime);
+        var resters = movers.All(mayLook: parking!.Starting);
         for (int i = 0; i < resters.Count; i++)
         {
             var r = resters[i];
-            if (!r.IsActiveAndEnabled || NeverRests(r) || RestsNow(r) || r.Object.GetComponent<Collider>() is not { } c) continue;
+            // parked, a platform or a turning part is resting or never rests: most of a long level's are
+            if (r.IsParked && r is not MonsterWalk) continue;
+            if (!r.IsActiveAndEnabled || NeverRests(r) || RestsNow(r) || movers.ColliderOf(i) is not { } c) continue;
             var b = c.Bounds;
             // a walker claims stretch after stretch along its ground
             reaches.Add(r switch

@@ -36,13 +36,6 @@ public sealed class FarParking
     // asked for at a frame start, when the world is as its boxes were gathered (see AtFrameStart)
     readonly List<Action> atStart = new(64);
     readonly List<Action> running = new(64);
-    // the walkers and platforms that rest, whose rests ask where the moving colliders are
-    readonly List<Component> resters = new(64);
-    // what joined the world since: a few are looked at box by box, many make the list be found afresh
-    readonly List<Bounds> joinedSince = new(64);
-    readonly List<Collider> joinedFound = new(16);
-    const int MostJoinedSince = 256;
-    bool restersStale = true;
 
     FarParking(Runtime runtime)
     {
@@ -50,8 +43,7 @@ public sealed class FarParking
         watch = FarWatch.Of(runtime);
         runtime.FrameStarting += FrameStart;
         runtime.PhysicsStepped += AfterPhysicsStep;
-        runtime.Scenes.Loaded += _ => restersStale = true;
-        runtime.Physics.Joined += Joined;
+        runtime.Physics.Joined += AskNear;
         RestingAreas.Of(runtime).Changed += AskNear;
     }
 
@@ -70,57 +62,6 @@ public sealed class FarParking
     /// <summary>Has <paramref name="action"/> run once at the next frame start (see <see cref="Starting"/>); a steady frame allocates nothing for it.</summary>
     public void AtFrameStart(Action action) => atStart.Add(action);
 
-    /// <summary>
-    /// The walkers and the platforms that may rest (their rests ask where the moving colliders are),
-    /// as found when a scene loaded and among what joined the world since; asked at a frame start.
-    /// </summary>
-    public IReadOnlyList<Component> Resters()
-    {
-        if (restersStale)
-        {
-            restersStale = false;
-            joinedSince.Clear();
-            resters.Clear();
-            resters.AddRange(runtime.FindAll<MonsterWalk>());
-            resters.AddRange(runtime.FindAll<PlatformController>());
-            resters.AddRange(runtime.FindAll<PlatformControllerNEW>());
-            resters.AddRange(runtime.FindAll<MovingToPoints>());
-            resters.AddRange(runtime.FindAll<RotateAround>());
-        }
-        if (joinedSince.Count > 0 && Starting) FindJoined();
-        return resters;
-    }
-
-    // what is where something joined: looking at a frame start changes nothing
-    void FindJoined()
-    {
-        var physics = runtime.Physics;
-        bool hitTriggers = physics.QueriesHitTriggers;
-        physics.QueriesHitTriggers = true;
-        try
-        {
-            foreach (var box in joinedSince)
-            {
-                physics.OverlapBox(box.Center, box.Size + new System.Numerics.Vector2(0.01f), 0, joinedFound);
-                foreach (var c in joinedFound)
-                {
-                    // by index: a steady frame's look allocates nothing
-                    var comps = c.Object.Components;
-                    for (int i = 0; i < comps.Count; i++)
-                        if (comps[i] is MonsterWalk or PlatformController or PlatformControllerNEW or MovingToPoints or RotateAround && !resters.Contains(comps[i])) resters.Add(comps[i]);
-                }
-            }
-        }
-        finally { physics.QueriesHitTriggers = hitTriggers; }
-        joinedSince.Clear();
-    }
-
-    void Joined(Bounds box)
-    {
-        if (joinedSince.Count < MostJoinedSince) joinedSince.Add(box);
-        else restersStale = true;
-        AskNear(box);
-    }
 
     public static FarParking Of(Runtime runtime)
     {

@@ -75,6 +75,12 @@ public sealed class FarRest
         if (t.LocalPosition == written) t.LocalPosition = local;
     }
 
+    /// <summary>
+    /// The mover is destroyed: its travel no longer keeps walkers from resting (else every level
+    /// loaded would leave its platforms' travels, and the level with them, behind).
+    /// </summary>
+    public void Forget() => areas?.ReleaseTravel(this);
+
     /// <summary>Whether anything but its own travel changed its transform or a parent's since it went to rest.</summary>
     public bool Disturbed(Transform t) => t.HierarchyVersion != version;
 

@@ -47,5 +47,11 @@ public sealed partial class MovingToPoints
         return true;
     }
 
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        rest.Forget();
+    }
+
     protected override void OnDeactivated() => rest.Wake(Transform);
 }

@@ -127,6 +127,12 @@ public partial class PlatformController
         while (replay.Next()) RestingStep(t, replay.Time, replay.Delta);
     }
 
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        rest.Forget();
+    }
+
     protected override void OnDeactivated()
     {
         base.OnDeactivated();

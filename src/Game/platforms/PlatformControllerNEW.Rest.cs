@@ -65,6 +65,12 @@ public partial class PlatformControllerNEW
         else Transform.Rotation = world;
     }
 
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        rest.Forget();
+    }
+
     protected override void OnDeactivated()
     {
         base.OnDeactivated();

@@ -82,6 +82,9 @@ public sealed class RestingAreas
 
     public void ReleaseStretch(object walker) => walkers.Remove(walker);
 
+    /// <summary>Forgets a platform's travel: it is gone for good.</summary>
+    public void ReleaseTravel(object platform) => platforms.Remove(platform);
+
     /// <summary>Whether a resting walker's stretch or a platform's travel meets the area.</summary>
     public bool Meets(Bounds area) => walkers.Any(area, null) || platforms.Any(area, null);
 

@@ -48,5 +48,6 @@ public sealed partial class RotateAround : IFarParked
     protected override void OnDestroyed()
     {
         if (pauses != null) pauses.TimeScaleChanged -= Paused;
+        rest.Forget();
     }
 }
