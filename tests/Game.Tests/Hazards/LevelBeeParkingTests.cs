@@ -1,7 +1,8 @@
-using ParasolRun.Benchmarks;
 using ParasolRun.Engine;
 using ParasolRun.Game.Tests.EndToEnd;
+using ParasolRun.Game.Tests.Platforms;
 using ParasolRun.Game.Tests.Scenes;
+using static ParasolRun.Game.Tests.Platforms.LongLevel;
 
 namespace ParasolRun.Game.Tests.Hazards;
 
@@ -21,22 +22,12 @@ public sealed class LevelBeeParkingTests
     [Fact]
     public void Far_bees_park_and_nothing_anyone_could_see_or_hear_changes()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "parasol-tests-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var source = CampaignLevels.Files()[19];
-            var map = LevelCopies.Write(source, Copies, folder);
-            var script = File.ReadAllText(Path.ChangeExtension(source, ".txt"));
-            var parked = Play(map, script, parking: true, out int mostParked, out var parkedEnd);
-            var plain = Play(map, script, parking: false, out _, out var plainEnd);
-            Assert.True(mostParked >= Copies - 1, $"only {mostParked} bees parked at most");
-            for (int f = 0; f < plain.Count; f++) Assert.True(plain[f] == parked[f], $"frame {f}: {parked[f]}, never parked {plain[f]}");
-            Assert.Equal(plainEnd, parkedEnd);
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        using var level = new LongLevel(20, Copies);
+        var parked = Play(level.Map, level.Script, parking: true, out int mostParked, out var parkedEnd);
+        var plain = Play(level.Map, level.Script, parking: false, out _, out var plainEnd);
+        Assert.True(mostParked >= Copies - 1, $"only {mostParked} bees parked at most");
+        for (int f = 0; f < plain.Count; f++) Assert.True(plain[f] == parked[f], $"frame {f}: {parked[f]}, never parked {plain[f]}");
+        Assert.Equal(plainEnd, parkedEnd);
     }
 
     static List<Look> Play(string map, string script, bool parking, out int mostParked, out List<string> end)
@@ -72,14 +63,5 @@ public sealed class LevelBeeParkingTests
                 places.Add($"{t.Object.Name} {Bits(p.X)} {Bits(p.Y)} {Bits(t.LocalRotation)} {Bits(box.Center.X)} {Bits(box.Center.Y)} {t.Object.ActiveSelf}");
             }
         return places;
-    }
-
-    static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
-
-    static IEnumerable<Transform> All(Transform t)
-    {
-        yield return t;
-        for (int i = 0; i < t.ChildCount; i++)
-            foreach (var c in All(t.GetChild(i))) yield return c;
     }
 }

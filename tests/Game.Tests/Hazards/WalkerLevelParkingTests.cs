@@ -1,6 +1,6 @@
-using ParasolRun.Benchmarks;
 using ParasolRun.Engine;
 using ParasolRun.Game.Tests.EndToEnd;
+using ParasolRun.Game.Tests.Platforms;
 using ParasolRun.Game.Tests.Scenes;
 
 namespace ParasolRun.Game.Tests.Hazards;
@@ -18,24 +18,14 @@ public sealed class WalkerLevelParkingTests
     [Fact]
     public void Far_walkers_of_a_long_level_park_and_are_always_where_they_would_have_been()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "parasol-tests-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var source = CampaignLevels.Files()[19];
-            var map = LevelCopies.Write(source, Copies, folder);
-            var script = File.ReadAllText(Path.ChangeExtension(source, ".txt"));
-            var parked = Play(map, script, parking: true, out int mostParked);
-            var plain = Play(map, script, parking: false, out _);
-            // all but the copy the character walks through
-            Assert.True(mostParked >= Copies - 1, $"only {mostParked} walkers parked at most");
-            Assert.Equal(plain.Count, parked.Count);
-            for (int f = 0; f < plain.Count; f++)
-                Assert.True(plain[f].SequenceEqual(parked[f]), $"frame {f}: {string.Join(" ", parked[f])}, never parked {string.Join(" ", plain[f])}");
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        using var level = new LongLevel(20, Copies);
+        var parked = Play(level.Map, level.Script, parking: true, out int mostParked);
+        var plain = Play(level.Map, level.Script, parking: false, out _);
+        // all but the copy the character walks through
+        Assert.True(mostParked >= Copies - 1, $"only {mostParked} walkers parked at most");
+        Assert.Equal(plain.Count, parked.Count);
+        for (int f = 0; f < plain.Count; f++)
+            Assert.True(plain[f].SequenceEqual(parked[f]), $"frame {f}: {string.Join(" ", parked[f])}, never parked {string.Join(" ", plain[f])}");
     }
 
     // every walker's state every frame; the last comes once resting (and so parking) was switched off

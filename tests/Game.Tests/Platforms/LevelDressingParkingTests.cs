@@ -1,9 +1,9 @@
 using System.Numerics;
-using ParasolRun.Benchmarks;
 using ParasolRun.Engine;
 using ParasolRun.Game.Content.Scenes;
 using ParasolRun.Game.Tests.EndToEnd;
 using ParasolRun.Game.Tests.Scenes;
+using static ParasolRun.Game.Tests.Platforms.LongLevel;
 
 namespace ParasolRun.Game.Tests.Platforms;
 
@@ -13,15 +13,9 @@ namespace ParasolRun.Game.Tests.Platforms;
 /// every object is in the same place and turn to the bit, every flag in the same state since the
 /// same frame, all along and once all that parked came back.
 /// </summary>
-public sealed class LevelDressingParkingTests : IDisposable
+public sealed class LevelDressingParkingTests
 {
     const int Copies = 4;
-    readonly string folder = Path.Combine(Path.GetTempPath(), "parasol-tests-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    }
 
     [Theory]
     [InlineData(9)]
@@ -75,10 +69,10 @@ public sealed class LevelDressingParkingTests : IDisposable
     // switched off, when all that parked is back
     Played Play(int level, bool parking, int frames, int every, (int Frame, Action<GameSession> Act)? after = null)
     {
-        var source = CampaignLevels.Files()[level - 1];
-        using var s = new GameSession("Playing Campaign", 1, LevelCopies.Write(source, Copies, folder));
+        using var longLevel = new LongLevel(level, Copies);
+        using var s = new GameSession("Playing Campaign", 1, longLevel.Map);
         FarParking.Of(s.Runtime).Allowed = parking;
-        s.Runtime.Input.Source = InputScript.Parse(File.ReadAllText(Path.ChangeExtension(source, ".txt")), $"level{level}.txt").Input!;
+        s.Runtime.Input.Source = InputScript.Parse(longLevel.Script, $"level{level}.txt").Input!;
         var looks = new List<List<string>>();
         int mostTurners = 0, mostFlags = 0;
         for (int f = 1; f <= frames; f++)
@@ -120,14 +114,5 @@ public sealed class LevelDressingParkingTests : IDisposable
                 looks.Add($"{t.Object.Name} {Bits(p.X)} {Bits(p.Y)} {Bits(t.LocalRotation)}{state}");
             }
         return looks;
-    }
-
-    static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
-
-    static IEnumerable<Transform> All(Transform t)
-    {
-        yield return t;
-        for (int i = 0; i < t.ChildCount; i++)
-            foreach (var c in All(t.GetChild(i))) yield return c;
     }
 }

@@ -1,7 +1,7 @@
-using ParasolRun.Benchmarks;
 using ParasolRun.Engine;
 using ParasolRun.Game.Tests.EndToEnd;
 using ParasolRun.Game.Tests.Scenes;
+using static ParasolRun.Game.Tests.Platforms.LongLevel;
 
 namespace ParasolRun.Game.Tests.Platforms;
 
@@ -20,26 +20,16 @@ public sealed class LevelParkingTests
     [Fact]
     public void Parking_changes_nothing_anyone_could_see_or_meet()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "parasol-tests-" + Guid.NewGuid().ToString("N"));
-        try
+        using var level = new LongLevel(20, Copies);
+        var parked = Play(level.Map, level.Script, parking: true, out int mostParked);
+        var plain = Play(level.Map, level.Script, parking: false, out _);
+        Assert.True(mostParked >= Copies, $"only {mostParked} parked at most");
+        Assert.Equal(plain.Count, parked.Count);
+        for (int i = 0; i < plain.Count; i++)
         {
-            var source = CampaignLevels.Files()[19];
-            var map = LevelCopies.Write(source, Copies, folder);
-            var script = File.ReadAllText(Path.ChangeExtension(source, ".txt"));
-            var parked = Play(map, script, parking: true, out int mostParked);
-            var plain = Play(map, script, parking: false, out _);
-            Assert.True(mostParked >= Copies, $"only {mostParked} parked at most");
-            Assert.Equal(plain.Count, parked.Count);
-            for (int i = 0; i < plain.Count; i++)
-            {
-                Assert.Equal(plain[i].Count, parked[i].Count);
-                foreach (var (key, place) in parked[i])
-                    Assert.True(plain[i][key] == place, $"look {i}: {key} is at {place}, never parked at {plain[i][key]}");
-            }
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            Assert.Equal(plain[i].Count, parked[i].Count);
+            foreach (var (key, place) in parked[i])
+                Assert.True(plain[i][key] == place, $"look {i}: {key} is at {place}, never parked at {plain[i][key]}");
         }
     }
 
@@ -81,14 +71,5 @@ public sealed class LevelParkingTests
                 places[$"{n} {t.Object.Name}"] = (Bits(p.X), Bits(p.Y), Bits(p.Z), Bits(t.LocalRotation), Bits(box.Center.X), Bits(box.Center.Y), resting);
             }
         return places;
-    }
-
-    static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
-
-    static IEnumerable<Transform> All(Transform t)
-    {
-        yield return t;
-        for (int i = 0; i < t.ChildCount; i++)
-            foreach (var c in All(t.GetChild(i))) yield return c;
     }
 }
