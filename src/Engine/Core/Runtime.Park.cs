@@ -65,9 +65,6 @@ public sealed partial class Runtime
     static long Passed(HookList list, Component c, int slot) => slot < 0 ? -1 : list.PassedBy(c);
     static long Place(HookList list, Component c, int slot) => slot < 0 ? -1 : list.PlaceOf(c);
 
-    /// <summary>Makes ready what parking the component will need, so that parking it in a steady frame allocates nothing.</summary>
-    public void PrepareToPark(Component c) => c.Parked ??= new ParkRecord();
-
     /// <summary>Puts a parked component back on its lists at its places and has it catch up; nothing if it is not parked.</summary>
     public void Unpark(Component c)
     {

@@ -63,7 +63,7 @@ public sealed partial class FlyBee : IFarParked
         {
             prepared = true;
             float x = Transform.Position.X;
-            p.Prepare(this, x - PrepareRoom, x + PrepareRoom);
+            p.Prepare(x - PrepareRoom, x + PrepareRoom);
         }
         if (!p.Allowed || !Plain() || !SetLeg(out double until, out float line) || !MayStayParked())
         {

@@ -41,7 +41,7 @@ public sealed partial class MonsterWalk : IFarParked
     void PrepareToPark()
     {
         float x = Transform.Position.X;
-        (farParking = FarParking.Of(Runtime)).Prepare(this, x - ParkRoom, x + ParkRoom);
+        (farParking = FarParking.Of(Runtime)).Prepare(x - ParkRoom, x + ParkRoom);
         (walkers = MonsterWalkParking.Of(Runtime)).Prepare();
         // one rest takes it at most this far ahead
         float steps = RestAhead / MathF.Abs(speed);

@@ -71,12 +71,11 @@ public sealed class FarParking
     }
 
     /// <summary>
-    /// Makes ready, while the level starts, all that parking a mover anywhere within
+    /// Makes ready, while the level starts, the cells that parking a mover anywhere within
     /// <paramref name="from"/>..<paramref name="to"/> will need, so that a steady frame allocates nothing.
     /// </summary>
-    public void Prepare(Component mover, float from, float to)
+    public void Prepare(float from, float to)
     {
-        runtime.PrepareToPark(mover);
         if (!float.IsFinite(from) || !float.IsFinite(to)) return;
         int first = Cell(from), last = Cell(to);
         Reserve(first, last);

@@ -98,7 +98,7 @@ public partial class PlatformController
     {
         if (globalWaypoints is not { Length: > 0 } ways || !(EndsUnheard() || moveWhenPlayer)) return;
         var (lo, hi) = Corners(ways);
-        FarParking.Of(Runtime).Prepare(this, lo.X - PathRoom, hi.X + PathRoom);
+        FarParking.Of(Runtime).Prepare(lo.X - PathRoom, hi.X + PathRoom);
     }
 
     bool EndsUnheard() => cyclic || (isLoop && ASource is not { IsAlive: true });

@@ -25,7 +25,7 @@ public sealed partial class RotateAround : IFarParked
     {
         if (pauses != null) return;
         const float room = PhysicsWorld.BodyReach * 4;
-        FarParking.Of(Runtime).Prepare(this, MathF.Min(s.Min.X, t.Min.X) - room, MathF.Max(s.Max.X, t.Max.X) + room);
+        FarParking.Of(Runtime).Prepare(MathF.Min(s.Min.X, t.Min.X) - room, MathF.Max(s.Max.X, t.Max.X) + room);
         pauses = Time;
         pauses.TimeScaleChanged += Paused;
     }

@@ -16,8 +16,6 @@ public sealed class WalkerParkingTests
         public MonsterWalk? Walk;
         public int SawDeathAt = -1;
 
-        protected override void OnStart() => Runtime.PrepareToPark(this);
-
         protected override void OnUpdate()
         {
             if (SawDeathAt < 0 && Walk!.IsDead) SawDeathAt = Time.FrameCount;

@@ -22,7 +22,7 @@ sealed partial class CheckpointFlag
     {
         (resumes = Resumes.Of(Runtime)).Add(this);
         var at = Transform.Position;
-        FarParking.Of(Runtime).Prepare(this, at.X - PrepareRoom, at.X + PrepareRoom);
+        FarParking.Of(Runtime).Prepare(at.X - PrepareRoom, at.X + PrepareRoom);
     }
 
     // the checkpoint's own touch makes it the resume point in the physics step, before this frame's turn

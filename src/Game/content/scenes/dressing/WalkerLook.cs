@@ -34,8 +34,6 @@ sealed class WalkerLook : Component, IWalkerDressing
         walk.deadFx = Pancake(squashed);
     }
 
-    protected override void OnStart() => Runtime.PrepareToPark(this);
-
     protected override void OnUpdate()
     {
         if (walk == null || !walk.IsDead || renderer == null) return;
